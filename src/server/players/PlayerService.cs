@@ -89,6 +89,8 @@ public sealed class PlayerService(
             throw new Refusal(ErrorCode.TooLarge, "Too many social networks");
 
         var (id, score) = (call.Text("Player[player_id]"), call.Text("Player[score]"));
+        if (fields.nick is { } nick && !Acceptable(nick) && Call.Id(id) is { } named && HeldNick(named) != nick)
+            throw new Refusal(ErrorCode.BadField, "The nickname is too short");
         // Whether the report may change nothing but the signature, once its values are made.
         var mayRepeat = false;
         await Player.Authenticate<long>(
@@ -173,6 +175,16 @@ public sealed class PlayerService(
         // This server never recalculates a score.
         return new { RecalcId = "", fields.score };
     }
+
+    /// <summary>The fewest characters of a nickname, spaces around it left out, as the game counts them.</summary>
+    public const int MinNickLength = 3;
+
+    // An empty name is a player who has not chosen one yet. A name that the game would refuse is never stored, but one
+    // that a player already holds still comes with each of their reports.
+    private static bool Acceptable(string nick) => nick.Length == 0 || nick.Trim().Length >= MinNickLength;
+
+    private string? HeldNick(long id) =>
+        database.ReadOne(db => db.ExecuteScalar<string?>("SELECT nick FROM players WHERE id = @id", new { id }));
 
     // A report whose update of the row, and of the tallies after it, would change nothing: the row holds what it says,
     // and the tallies its score and country, of this week and day.

@@ -317,7 +317,7 @@ public abstract class ArenaServerTests : BackendTest
         var late = Fetch<LocalPlayer>((done, fail) => Connection.CreatePlayer(new(), done, fail));
         Info(late);
         Assert.DoesNotContain(late.Id, Roll(one).PlayerIds);
-        late.Nick = "Bo";
+        late.Nick = "Bob";
         Fetch<UpdatePlayerData>((done, fail) => Connection.UpdatePlayer(late, null, null, done, fail));
         Assert.Contains(late.Id, Roll(one).PlayerIds);
     }

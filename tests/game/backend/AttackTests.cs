@@ -44,7 +44,7 @@ public abstract class AttackTests : BackendTest
         var record = Them.Post("game/player/getByIds", ("player_ids[0]", player.Id)).Response!["players"]![0]!;
         Assert.Equal("Ann", record["nick"]!.GetValue<string>());
 
-        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[nick]", "Bo"))).Code);
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[nick]", "Bob"))).Code);
     }
 
     [Fact]
@@ -56,13 +56,13 @@ public abstract class AttackTests : BackendTest
         Assert.Equal(0, Them.Post("game/player/update", same).Code);
         Assert.Equal(409, Them.Post("game/player/update", same).Code);
         // Nor once the row has changed since, which would make it a write.
-        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[nick]", "Bo"))).Code);
+        Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[nick]", "Bob"))).Code);
         Assert.Equal(409, Them.Post("game/player/update", same).Code);
 
         using var again = Connect(StartServer());
         Assert.Equal(409, again.Post("game/player/update", same).Code);
         var record = again.Post("game/player/getByIds", ("player_ids[0]", player.Id)).Response!["players"]![0]!;
-        Assert.Equal("Bo", record["nick"]!.GetValue<string>());
+        Assert.Equal("Bob", record["nick"]!.GetValue<string>());
     }
 
     [Fact]

@@ -26,6 +26,38 @@ public abstract class PlayerTests : BackendTest
     public void APlayerWithoutANicknameIsCalledByNumber(string? id, string shown) =>
         Assert.Equal(shown, PlayerValidationHelper.PlayerIdToTempNick(id));
 
+    [Theory]
+    [InlineData("abc", true)]
+    [InlineData("a b", true)]
+    [InlineData(" ab ", false)]
+    [InlineData("   ", false)]
+    [InlineData("ab", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    public void ANameIsCountedWithoutTheSpacesAroundIt(string? nick, bool accepted) =>
+        Assert.Equal(accepted, PlayerValidationHelper.GetPlayerNameValidationError(nick) is null);
+
+    [Fact]
+    public void TheServerStoresNoNameThatTheGameRefusesButTakesOneAlreadyHeld()
+    {
+        var server = StartServer();
+        using var them = new Outsider(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
+        var player = them.Create();
+        var id = long.Parse(player.Id);
+        long Report(string nick) =>
+            them.Post("game/player/update", them.Update(player, more: ("Player[nick]", nick))).Code;
+        string Held() =>
+            Server!.Database.Read(db =>
+                db.ExecuteScalar<string>("SELECT nick FROM players WHERE id = @id", new { id })
+            )!;
+
+        Assert.Equal(0, Report("Ann"));
+        Assert.Equal((400L, 400L, "Ann"), (Report("   "), Report(" x "), Held()));
+        // A name kept from before is still the player's, sent again with every report of a score.
+        Server!.Database.Transact(db => db.Execute("UPDATE players SET nick = '  ' WHERE id = @id", new { id }));
+        Assert.Equal((0L, "  "), (Report("  "), Held()));
+    }
+
     [Fact]
     public void APlayerOutlivesTheServerAndOnlyItsKeyCanChangeIt()
     {
@@ -130,7 +162,7 @@ public abstract class PlayerTests : BackendTest
             var (score, name, value, row) in new[]
             {
                 ("11", "Player[nick]", "Ann", """(Ann, i, de, {"a":1}, 5, 11, de, 11)"""),
-                ("10", "Player[nick]", "Bo", """(Bo, i, de, {"a":1}, 5, 10, de, 10)"""),
+                ("10", "Player[nick]", "Bob", """(Bob, i, de, {"a":1}, 5, 10, de, 10)"""),
                 ("10", "Player[icon]", "j", """(Ann, j, de, {"a":1}, 5, 10, de, 10)"""),
                 ("10", "Player[country]", "fr", """(Ann, i, fr, {"a":1}, 5, 10, fr, 10)"""),
                 ("10", "Player[data]", """{"a":2}""", """(Ann, i, de, {"a":2}, 5, 10, de, 10)"""),

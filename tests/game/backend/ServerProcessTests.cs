@@ -73,7 +73,7 @@ public abstract partial class ServerProcessTests : BackendTest
         while (!Task.WaitAll(readers, 50))
         {
             var watch = Stopwatch.StartNew();
-            Assert.Equal(0, them.Post("game/player/update", them.Update(keys[0], more: ("Player[nick]", "w"))).Code);
+            Assert.Equal(0, them.Post("game/player/update", them.Update(keys[0], more: ("Player[nick]", "Wes"))).Code);
             slowestWrite = TimeSpan.FromTicks(Math.Max(slowestWrite.Ticks, watch.Elapsed.Ticks));
         }
 

@@ -30,14 +30,14 @@ public sealed class SharedServerTests : BackendTest
         var ann = Register("Ann");
         Application.DataPath = secondGame;
         (PlayOn, Seed) = (second, 2);
-        var bo = Register("Bo");
+        var bo = Register("Bob");
         Assert.Equal("Ann", LookUp(ann.Id!)?.Nick);
 
         Application.DataPath = firstGame;
         (PlayOn, Seed) = (null, 3);
         Launch();
         Features.GameServer().Inject(new PlainPlayers());
-        Assert.Equal("Bo", LookUp(bo.Id!)?.Nick);
+        Assert.Equal("Bob", LookUp(bo.Id!)?.Nick);
         Assert.NotEqual(ann.Id, bo.Id);
     }
 

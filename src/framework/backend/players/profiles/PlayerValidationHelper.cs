@@ -16,7 +16,7 @@ public static class PlayerValidationHelper
     /// <summary>What a player without a nickname is called: the default name, "#" and the player's id.</summary>
     public static string PlayerIdToTempNick(string? playerId) => $"{DefaultNick}#{playerId}";
 
-    /// <summary>The key of the text that tells what is wrong, or null.</summary>
+    /// <summary>The key of the text that tells what is wrong, or null. Spaces around a name are no part of its length.</summary>
     public static string? GetPlayerNameValidationError(string? nickname) =>
-        nickname?.Length >= NicknameMinLength ? null : ErrorShortNickname;
+        nickname?.Trim().Length >= NicknameMinLength ? null : ErrorShortNickname;
 }

@@ -23,4 +23,12 @@ internal static class NicknameInput
             view.IsError = false;
         return error is null;
     }
+
+    /// <summary>Enter saves as the form's save button would, once the form's own check, run first, lets it.</summary>
+    public static void SubmitsOnEnter(this ErrorInputView view, Func<bool> savable, Action save) =>
+        view.InputField.Submitted += _ =>
+        {
+            if (savable())
+                save();
+        };
 }

@@ -12,6 +12,8 @@ public sealed partial class PlayerEditFragment : PlayerFragment
     // The game's own quiet refusals, which need no plate.
     private static readonly long[] QuietCodes = [-200, -199];
 
+    private const string NotEnoughGemsKey = "FHGC_HARD_PURCHASE_ERROR_MESSAGE";
+
     private PlayerCore playerCore = null!;
     private bool isPaidChanges;
 
@@ -50,6 +52,14 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         // land on the greyed twin before the check could put the live button in its place.
         NameField.Changed += _ => CheckChanges(typing: true);
         NameField.EditEnded += _ => CheckChanges();
+        nameInput.SubmitsOnEnter(
+            () =>
+            {
+                CheckChanges();
+                return submitControl.ButtonActive;
+            },
+            UpdateRequest
+        );
         editController.SetIcon(Local?.Icon.Clone());
         editController.OnIconChange += () => CheckChanges();
         countrySelector.OnCountryChange.AddListener(_ => CheckChanges());
@@ -98,6 +108,13 @@ public sealed partial class PlayerEditFragment : PlayerFragment
 
     private void UpdateRequest()
     {
+        // The wallet is asked first, so that a price the player cannot pay says so instead of blaming the connection.
+        if (isPaidChanges && !CanPay())
+        {
+            FHGC.Features.Notifications()
+                .ShowNotification(new(NotificationType.Warning, FHGC.Features.Localization().Get(NotEnoughGemsKey)));
+            return;
+        }
         ShowLoader("");
         Tween.After(LoaderDelay, SendUpdate).Unscaled().For(this);
     }
@@ -115,6 +132,13 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         );
         if (selectedBadge is { } badge)
             profileBadgesController.BadgesStorage?.SetActiveBadge(badge.Id, badge.Level);
+    }
+
+    private bool CanPay()
+    {
+        var can = false;
+        playerCore.Game?.PrepareForSpendHardCurrency(playerCore.Params.UpdatePlayerCost, () => can = true, null);
+        return can;
     }
 
     private void OnUpdateFailed(long code, string? message)

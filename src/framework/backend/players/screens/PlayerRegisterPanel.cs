@@ -76,7 +76,14 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         // land on the greyed twin before the check could put the live button in its place.
         NameField.Changed += text => ValidateInput(text, typing: true);
         NameField.EditEnded += text => ValidateInput(text);
-        NameField.Submitted += SubmitName;
+        nameInput.SubmitsOnEnter(
+            () =>
+            {
+                ValidateInput(NameField.Text);
+                return saveButton.Owner.ActiveSelf && !onRegister;
+            },
+            SaveRequest
+        );
         countrySelector.Initiate(FHGC.Features.GetFeature<ILocaleProvider>()?.CurrentLocale);
         Run(async token =>
         {
@@ -112,14 +119,6 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         if (InLandscape || !otherSettingsGroup.Owner.ActiveSelf)
             ShowIconPicker();
         SetSavable(true);
-    }
-
-    /// <summary>Enter registers an accepted name as the save button would; a refused one shows why.</summary>
-    private void SubmitName(string text)
-    {
-        ValidateInput(text);
-        if (saveButton.Owner.ActiveSelf && !onRegister)
-            SaveRequest();
     }
 
     private void ShowIconPicker()
