@@ -181,8 +181,11 @@ public abstract class ClanCoreTests : BackendTest
         var found = Fetch<List<Clan>>((done, fail) => Core.SearchClan(new("door", "", false, true), 1, done, fail));
         Assert.Equal(open.Id, Assert.Single(found).Id);
 
+        var before = found[0].Score;
         Assert.Null(Run((done, fail) => Core.JoinClan(found[0], done, fail)));
         Assert.Equal((true, ClanRole.Member), (State.IsUserInClan, State.User!.Role));
+        // The clan found before the join counts the player's score once the player is in.
+        Assert.Equal((before + 10, 2, 2), (State.Clan!.Score, State.Clan.Amount, State.Clan.Users.Count));
         Assert.Equal(-1, Run((done, fail) => Core.KickFromClan(founder.Id, done, fail))?.Code);
         Assert.Null(Run((done, fail) => Core.LeaveClan(done, fail)));
         Assert.Equal(UserStatus.Left, State.UserStatus);

@@ -128,16 +128,20 @@ public sealed partial class ClanCore
             Accepted(
                 () =>
                 {
-                    LoadFullUserInfo(
-                        clan,
-                        () =>
-                        {
-                            RestorePushSetting();
-                            clan.AddClanUser(state.User);
-                            onSuccess.SafeInvoke();
-                        },
-                        onFail
-                    );
+                    // The join answers with a flag alone, and the clan in hand was read before the player counted in
+                    // it: read it again, so its score and members include the player. Failing that, keep it as it was.
+                    void Load() =>
+                        LoadFullUserInfo(
+                            clan,
+                            () =>
+                            {
+                                RestorePushSetting();
+                                clan.AddClanUser(state.User);
+                                onSuccess.SafeInvoke();
+                            },
+                            onFail
+                        );
+                    connection.GetClan(clan, _ => Load(), (_, _) => Load());
                     state.Analytics.OnJoinToClan(clan.Id, clan.Title);
                 },
                 onFail
