@@ -1,30 +1,29 @@
-namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
+using Fernhollow.GameCore.Features.PVPArena.Controllers.Options;
 
-/// <summary>What the leagues panel is opened with.</summary>
-public sealed class PVPArenaLeaguesPanelOptions : FragmentOptions
-{
-    /// <summary>A league's row was tapped; its reward is then shown.</summary>
-    public Block<int>? LeagueClickHandler { get; init; }
-    public bool AnimateProgress { get; init; }
-    public Block? CloseHandler { get; init; }
-}
+namespace Fernhollow.GameCore.Features.PVPArena.Controllers;
 
 /// <summary>
 /// Every league side by side, with the points it begins at, its chest and the player's place among them; beneath the
 /// row, a bar for the player's points now and a paler one for the best points of the season.
 /// </summary>
-public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesPanelOptions options) : Fragment
+public sealed class PVPArenaLeaguesPanel : CorePanelWithOptions<PVPArenaLeaguesPanelOptions>
 {
     private const float ProgressSeconds = 0.5f;
 
     private readonly List<PVPArenaLeagueItemView> items = [];
+    private PVPArenaFeature arena = null!;
+    private IAlertPresenter? alerts;
+    private IPVPArenaConfiguration configuration = null!;
+    private IPVPArenaViewConfiguration viewConfiguration = null!;
+    private Button backButton = null!;
     private ScrollView leagues = null!;
+    private Element parentToSpawn = null!,
+        progressRow = null!;
     private Image progressSlider = null!,
-        secondSlider = null!;
+        secondSlider = null!,
+        pointsIcon = null!;
+    private Label currentPoints = null!;
     private Element? playerLeagueItem;
-
-    /// <summary>Beside the framework's own kinds and the players', so that a new panel replaces an old one.</summary>
-    public override int FragmentId => 1000;
 
     /// <summary>
     /// Where a number of points lies on the row of leagues, from 0 to 1: each league's mark is the middle of its equal
@@ -56,69 +55,39 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
         }
     }
 
-    /// <summary>The leagues go once the panel is out of sight.</summary>
-    public override void Hide(Block? onHide)
+    public override void Show(bool notify)
     {
-        base.Hide(() =>
-        {
-            ClearAllData();
-            onHide?.Invoke();
-        });
-        options.CloseHandler.SafeInvoke();
+        base.Show(notify);
+        arena = FHGC.Features.PVPArena() ?? throw new FeatureNotConnectedException("The arena is switched off.");
+        alerts = FHGC.Features.GetFeature<IAlertPresenter>();
+        (configuration, viewConfiguration) = (arena.Configuration, arena.ViewConfiguration);
+        backButton.Clicked -= OnBack;
+        backButton.Clicked += OnBack;
+        UpdateData();
     }
 
-    private void ClearAllData()
+    public override void Hide(bool notify)
     {
-        foreach (var item in items)
-            item.Owner.Destroy();
-        items.Clear();
-    }
-
-    protected override Element Build()
-    {
-        var config = arena.Configuration;
-        var state = arena.ActualState;
+        base.Hide(notify);
         ClearAllData();
-        items.AddRange(
-            config.Leagues.Select(
-                (league, index) =>
-                    SpawnItem(league, league.League == state?.PlayerLeague, index + 1 == config.Leagues.Count)
-            )
-        );
-        return Sheet(
-            Window(
-                    "PVP_ARENA_LEAGUES_TITLE",
-                    IconText(
-                            Icon(arena.ViewConfiguration.PointsIcon.AssetGUID, 16),
-                            Literal($"{state?.PlayerPoints ?? 0}").Heading()
-                        )
-                        .Named("CurrentPoints"),
-                    ScrollAcross(
-                            out leagues,
-                            Column(
-                                    6,
-                                    Widgets.Row(0, [.. items.Select(item => item.Element)]),
-                                    Bar(out progressSlider, Tone.Gold)
-                                        .Previewed(out secondSlider)
-                                        .Width(PVPArenaLeagueItemView.Cell * items.Count)
-                                        .Named("LeagueProgress")
-                                )
-                                .Loose()
-                                .Left()
-                        )
-                        .Grow()
-                )
-                .Size(380, 290)
-        );
+        Options?.CloseHandler.SafeInvoke();
     }
 
-    protected override void OnStart()
+    public void UpdateData()
     {
-        base.OnStart();
-        var config = arena.Configuration;
-        var (points, best) = (arena.ActualState?.PlayerPoints ?? 0, arena.SeasonState.MaxPoints);
-        float Value(int at) => CalculateValueFromPoints(config.LeagueCount, config.Leagues, at);
-        if (!options.AnimateProgress)
+        ClearAllData();
+        var state = arena.ActualState;
+        playerLeagueItem = null;
+        foreach (var league in configuration.Leagues)
+            items.Add(
+                SpawnItem(league, league.League == state?.PlayerLeague, configuration.Leagues.Count == items.Count + 1)
+            );
+        progressRow.Width(PVPArenaLeagueItemView.Cell * items.Count);
+        currentPoints.Text = $"{state?.PlayerPoints ?? 0}";
+        pointsIcon.SetArt(viewConfiguration.PointsIcon.AssetGUID);
+        var (points, best) = (state?.PlayerPoints ?? 0, arena.SeasonState.MaxPoints);
+        float Value(int at) => CalculateValueFromPoints(configuration.LeagueCount, configuration.Leagues, at);
+        if (Options is not { AnimateProgress: true })
         {
             secondSlider.FillAmount = Value(best);
             progressSlider.FillAmount = Value(arena.PreviousState?.PlayerPoints ?? 0);
@@ -133,6 +102,39 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
         ScrollToPlayerLeague();
     }
 
+    public void ClearAllData()
+    {
+        foreach (var item in items)
+            item.Owner.Destroy();
+        items.Clear();
+    }
+
+    protected override Element Build() =>
+        Sheet(
+            Window(
+                    "PVP_ARENA_LEAGUES_TITLE",
+                    IconText(Icon(out pointsIcon, 16), Text(out currentPoints).Heading()).Named("CurrentPoints"),
+                    ScrollAcross(
+                            out leagues,
+                            Column(
+                                    6,
+                                    Widgets.Row(0).As(out parentToSpawn),
+                                    Bar(out progressSlider, Tone.Gold)
+                                        .Previewed(out secondSlider)
+                                        .Named("LeagueProgress")
+                                        .As(out progressRow)
+                                )
+                                .Loose()
+                                .Left()
+                        )
+                        .Grow()
+                )
+                .Size(380, 290)
+                .With(CornerClose(out backButton))
+        );
+
+    private void OnBack() => CloseRequest();
+
     // The player's league comes to the middle of the window; without one the row stays where it is.
     private void ScrollToPlayerLeague()
     {
@@ -146,20 +148,19 @@ public sealed class PVPArenaLeaguesPanel(PVPArenaFeature arena, PVPArenaLeaguesP
 
     private PVPArenaLeagueItemView SpawnItem(IPVPArenaLeagueConfiguration league, bool isPlayerLeague, bool isLast)
     {
-        var looks = arena.ViewConfiguration;
-        var item = new PVPArenaLeagueItemView();
+        var item = new PVPArenaLeagueItemView().Under(parentToSpawn);
         item.Inject(
             arena,
-            FHGC.Features.GetFeature<IAlertPresenter>(),
-            looks,
-            looks.GetSeasonViewConfiguration($"{arena.ActualState?.Season}"),
-            looks.GetLeagueViewConfiguration(league.League)
+            alerts,
+            viewConfiguration,
+            viewConfiguration.GetSeasonViewConfiguration($"{arena.ActualState?.Season}"),
+            viewConfiguration.GetLeagueViewConfiguration(league.League)
         );
-        var isBadgeLeague = arena.Configuration.LeagueToGetBadge is { } badge && badge == league.League;
+        var isBadgeLeague = configuration.LeagueToGetBadge is { } badge && badge == league.League;
         item.SetData(league, isPlayerLeague, isBadgeLeague, isLast);
         if (isPlayerLeague)
             playerLeagueItem = item.Card;
-        item.Clicked += () => options.LeagueClickHandler.SafeInvoke(league.League);
+        item.Clicked += () => Options?.LeagueClickHandler.SafeInvoke(league.League);
         return item;
     }
 }

@@ -4,8 +4,6 @@ using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
-using Fernhollow.GameCore.Features.PVPArena;
-using Fernhollow.GameCore.Features.PVPArena.Controllers;
 using Fernhollow.GameCore.Features.Referals;
 using Fernhollow.GameServer;
 
@@ -52,9 +50,6 @@ public sealed class FragmentsSystem(FragmentsController fragmentsController, Cor
             },
             options
         );
-
-    public void ShowPVPArenaLeagues(PVPArenaLeaguesPanelOptions options) =>
-        Push(new PVPArenaLeaguesPanel(FHGC.Features.PVPArena()!, options), null);
 
     /// <summary>A profile needs an id, and is opened by <see cref="ShowPlayerInfo"/>.</summary>
     public void ShowFragment(PlayerFragmentKind kind, FragmentOptions? options = null)

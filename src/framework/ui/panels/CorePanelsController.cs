@@ -1,6 +1,6 @@
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Model;
-using Fernhollow.GameCore.Features.PVPArena.Controllers;
+using Fernhollow.GameCore.Features.PVPArena.Controllers.Options;
 
 namespace Fernhollow.GameCore.Features;
 
@@ -34,9 +34,6 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
     public void OpenCustomFragment(string fragmentKey, CustomFragmentOptions options) =>
         OpenStack(panel => panel.ShowCustomFragment(fragmentKey, options), options.ReturnIfAlreadyShown);
 
-    public void OpenPVPArenaLeaguesPanel(PVPArenaLeaguesPanelOptions options) =>
-        OpenStack(panel => panel.FragmentsSystem!.ShowPVPArenaLeagues(options));
-
     public void OpenPlayerInfo(string playerId, FragmentOptions? options) =>
         OpenStack(panel => panel.ShowPlayerInfo(playerId, options));
 
@@ -44,6 +41,9 @@ public sealed class CorePanelsController(CorePanels corePanels, FragmentsSystemF
         OpenStack(panel => panel.ShowPlayerInfo(playerId, clanUser, clan, options));
 
     public void OpenCouponPanel() => Place(corePanels.CouponPanel()).Open();
+
+    public void OpenPVPArenaLeaguesPanel(PVPArenaLeaguesPanelOptions options) =>
+        Open(corePanels.PVPArenaLeaguesPanel(), options);
 
     public void OpenRegistration(PlayerRegisterPanelOptions? options) =>
         Open(

@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features.Events.Fragments;
 using Fernhollow.GameCore.Features.PVPArena.Controllers;
+using Fernhollow.GameCore.Features.PVPArena.Controllers.Options;
 using Fernhollow.GameCore.Features.Quests.Fragments;
 
 namespace Fernhollow.GameCore.Features;
@@ -16,6 +17,9 @@ public sealed class CorePanels
 {
     public Func<FragmentsPanel> FragmentsPanel { get; set; } = () => new();
     public Func<CorePanel> CouponPanel { get; set; } = () => new CouponPanel();
+
+    public Func<CorePanelWithOptions<PVPArenaLeaguesPanelOptions>> PVPArenaLeaguesPanel { get; set; } =
+        () => new PVPArenaLeaguesPanel();
 }
 
 public sealed class CoreFragments

@@ -2,7 +2,7 @@ using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.Clans.Model;
-using Fernhollow.GameCore.Features.PVPArena.Controllers;
+using Fernhollow.GameCore.Features.PVPArena.Controllers.Options;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;

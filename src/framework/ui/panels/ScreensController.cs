@@ -3,7 +3,7 @@ using Fernhollow.Clans.Controller;
 using Fernhollow.Clans.Controller.Fragments;
 using Fernhollow.Clans.Controller.Panels;
 using Fernhollow.Clans.Model;
-using Fernhollow.GameCore.Features.PVPArena.Controllers;
+using Fernhollow.GameCore.Features.PVPArena.Controllers.Options;
 using Fernhollow.GameServer;
 
 namespace Fernhollow.GameCore.Features;
