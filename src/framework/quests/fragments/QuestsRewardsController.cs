@@ -41,8 +41,10 @@ public abstract class QuestsRewardsController<T>
     {
         showRewardsButton = button;
         var strip = ScrollAcross(out ScrollView scroll, Row(4).Loose().Pad((4, 0)).As(out rewardsRoot));
-        var drag = Layer().As(out Image hit).As(out NestedScrollDrag _).Named("RewardsDrag");
+        // Sideways drags move the strip; the others go on to the list around it.
+        var drag = Layer().As(out Image hit).Named("RewardsDrag");
         hit.Color = Color.White.WithAlpha(0);
+        drag.Add(new NestedScrollDrag { Horizontal = true });
         drag.Add(new QuestsNestedScrollController(scroll));
         var shadow = Box(new Shape(Theme.Shade, 4)).Width(8).At(Anchor.MiddleLeft).As(out Image shade).Untouchable();
         shadowController = new(scroll, shade);

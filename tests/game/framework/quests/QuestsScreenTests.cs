@@ -15,7 +15,10 @@ public sealed class QuestsScreenTests : InterfaceTest
                 "rewards": [ { "award_id": "soft", "count_value": 5 }, { "award_id": "none", "count_value": 1 } ] },
               { "id": "m2", "type": "gold", "keys_amount": 1, "max_progress_value": 10 },
               { "id": "m3", "type": "gold", "keys_amount": 3, "max_progress_value": 5, "disable_goto": true },
-              { "id": "m4", "type": "gold", "keys_amount": 2, "max_progress_value": 5 } ] },
+              { "id": "m4", "type": "gold", "keys_amount": 2, "max_progress_value": 5,
+                "rewards": [ { "award_id": "soft", "count_value": 1 }, { "award_id": "soft", "count_value": 2 },
+                             { "award_id": "soft", "count_value": 3 }, { "award_id": "soft", "count_value": 4 },
+                             { "award_id": "soft", "count_value": 5 }, { "award_id": "soft", "count_value": 6 } ] } ] },
           "daily_pack": { "order": 2, "random_quests_count": 1, "time_duration": 86400,
             "quests": [ { "id": "d1", "type": "gold", "keys_amount": 1, "max_progress_value": 1 } ] }
         }
@@ -248,6 +251,26 @@ public sealed class QuestsScreenTests : InterfaceTest
         Assert.False(strip.Open);
         strip.OnActivateRewardsRequested();
         Assert.True(strip.InputLocked);
+    }
+
+    [Fact]
+    public void A_strip_wider_than_its_room_drags_sideways_and_stays_open()
+    {
+        var screen = Open();
+        screen.Tabs.UpdateSelection(0);
+        StepSeconds(2);
+        var rewards = Row(screen, "m4").Rewards;
+        rewards.OnActivateRewardsRequested();
+        StepSeconds(0.5f);
+        var strip = Named(screen, "m4", "RewardsStrip");
+        var scroll = strip.GetInChildren<ScrollView>()!;
+        Assert.True(scroll.Content.Width > strip.Width);
+
+        var middle = strip.WorldRect.Center;
+        WindowlessHost.Drag(middle, middle - new Vector2(60, 0));
+        StepSeconds(0.5f);
+        Assert.True(scroll.Content.AnchoredPosition.X < -20, $"content at {scroll.Content.AnchoredPosition}");
+        Assert.True(rewards.Open);
     }
 
     [Fact]
