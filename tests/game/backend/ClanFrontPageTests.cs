@@ -1,4 +1,5 @@
 using Fernhollow.Clans;
+using Fernhollow.Clans.Components;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Model;
 
@@ -129,10 +130,58 @@ public sealed class ClanFrontPageTests : ClanTest
         StepUntil(() => panel.Feed.IsFeedShowed && !panel.Feed.OnPageLoading && !overlay.ActiveSelf);
         Clock.Skip(TimeSpan.FromSeconds(secondsLater));
 
-        // A quick pull, watched frame by frame until its circle has gone and the list is free again.
+        var (refreshed, overlaid, hidden) = (false, false, false);
+        Pull(
+            panel,
+            () =>
+            {
+                refreshed |= panel.Feed.OnPageLoading;
+                overlaid |= overlay.ActiveSelf;
+                hidden |= !(panel.Feed.IsFeedShowed && panel.Feed.FeedScroll.Owner.IsActive);
+            }
+        );
+        Assert.True(refreshed, "the pull started no refresh");
+        Assert.False(overlaid, "the panel's loader came up over the pulled chat");
+        Assert.False(hidden, "the list went from view");
+        StepSeconds(1);
+        Assert.False(overlay.ActiveSelf);
+        Assert.False(panel.Feed.OnPageLoading);
+    }
+
+    [Fact]
+    public void AClanOtherThanThePulledOnesComingInDuringThePullReloadsTheChat()
+    {
+        var (owls, panel) = OpenChatOfAnOpenClan();
+        var overlay = panel.Owner.AllInChildren<LoaderController>().Single().Owner;
+        StepUntil(() => panel.Feed.IsFeedShowed && !panel.Feed.OnPageLoading && !overlay.ActiveSelf);
+        // While the pull fetches the standing again, the state comes to hold another clan.
+        var pull = panel.Feed.Owner.AllInChildren<PullToRefresh>().Single();
+        pull.OnRefreshStarted += () => ((State)State).Clan = new Clan("another");
+
+        var (loads, loading) = (0, false);
+        void Watch()
+        {
+            loads += !loading && panel.Feed.OnPageLoading ? 1 : 0;
+            loading = panel.Feed.OnPageLoading;
+        }
+        Pull(panel, Watch);
+        // The page shows the chat again: it reads the chat anew, as the clan it held has changed meanwhile.
+        panel.ShowClanActualState();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            Watch();
+        }
+
+        Assert.Equal(owls.Id, State.Clan?.Id);
+        Assert.True(loads >= 2, $"the chat was loaded {loads} time(s)");
+    }
+
+    /// <summary>A quick pull on the chat, watched frame by frame until its circle has gone and the list is free again.</summary>
+    private static void Pull(LandingClanPanel panel, Action eachFrame)
+    {
         var rect = panel.Feed.FeedScroll.Element.WorldRect;
         var bottom = rect.Center with { Y = rect.Min.Y + 10 };
-        var (refreshed, overlaid, hidden) = (false, false, false);
         WindowlessHost.Hover(bottom);
         Input.SendDown(bottom);
         for (var frame = 0; frame < 240; frame++)
@@ -142,16 +191,8 @@ public sealed class ClanFrontPageTests : ClanTest
             if (frame == 6)
                 Input.SendUp(bottom + new Vector2(0, 600));
             Step();
-            refreshed |= panel.Feed.OnPageLoading;
-            overlaid |= overlay.ActiveSelf;
-            hidden |= !(panel.Feed.IsFeedShowed && panel.Feed.FeedScroll.Owner.IsActive);
+            eachFrame();
         }
-        Assert.True(refreshed, "the pull started no refresh");
-        Assert.False(overlaid, "the panel's loader came up over the pulled chat");
-        Assert.False(hidden, "the list went from view");
-        StepSeconds(1);
-        Assert.False(overlay.ActiveSelf);
-        Assert.False(panel.Feed.OnPageLoading);
     }
 
     /// <summary>Ann's open clan, which the player has joined, on the front page.</summary>

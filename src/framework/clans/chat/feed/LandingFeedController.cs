@@ -25,7 +25,9 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     private StickersStorage? stickersStorage;
     private CustomActions.IFeedCustomActionProvider? customActionProvider;
     private Warehouse? warehouse;
-    private bool revalidatingForPull;
+
+    // The clan whose chat a pull reloads while the pull fetches the standing again; none otherwise.
+    private string? pulledClanId;
 
     /// <summary>The input bar the layout puts under the list; the screens give it when they make the feed.</summary>
     public ChatingControl<ClanChatFeedItemType>? Chating { get; init; }
@@ -176,8 +178,9 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         if (disposed)
             return;
         clanTagText.Text = (clan is null ? null : ValidateHelper.FormatClanTag(clan.Tag)) ?? "";
-        // The clan that a pull fetches again with the chat is the one whose chat the pull reloads.
-        if (!revalidatingForPull || clan is null)
+        // The clan that a pull fetches again with the chat is the one whose chat the pull reloads; any other clan, or
+        // none, is a change the chat must follow.
+        if (pulledClanId is null || clan?.Id != pulledClanId)
             base.ClanChanged(clan);
     }
 
@@ -191,8 +194,8 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         core.State.Warehouse?.ValidateWithServer(null, null);
         if (landing is not LandingClanPanel panel)
             return;
-        revalidatingForPull = true;
-        panel.ReloadClanInfo(() => revalidatingForPull = false, (_, _) => revalidatingForPull = false);
+        pulledClanId = core.State.Clan?.Id;
+        panel.ReloadClanInfo(() => pulledClanId = null, (_, _) => pulledClanId = null);
     }
 
     /// <summary>The panel fetches the standing again and shows what it finds: the chat, or the page of a player out of it.</summary>
