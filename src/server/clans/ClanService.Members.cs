@@ -190,6 +190,7 @@ public sealed partial class ClanService
         else
         {
             db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
+            CloseRequests(db, playerId, clan.Id, now);
             Lose(db, playerId, UserStates.Left, clan, "");
             RecountScore(db, clan.Id);
             WriteEvent(db, clan.Id, playerId, ChatItems.UserLeft, now);
@@ -268,6 +269,7 @@ public sealed partial class ClanService
         // A declined applicant was never in the clan, and loses nothing.
         if (target.Role >= ClanRoles.Member)
         {
+            CloseRequests(db, target.PlayerId, clan.Id, now);
             Lose(db, target.PlayerId, UserStates.Kicked, clan, Text(playerId));
             WriteEvent(db, clan.Id, target.PlayerId, ChatItems.UserKicked, now, playerId);
         }

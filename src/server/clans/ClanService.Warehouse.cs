@@ -857,6 +857,24 @@ public sealed partial class ClanService
         return collected;
     }
 
+    /// <summary>
+    /// A member who leaves or is sent away takes their open requests along: the clan gives to them no more, even once
+    /// the member is back, and what it gave before stays theirs to fetch.
+    /// </summary>
+    private static void CloseRequests(IDbConnection db, long playerId, long clanId, DateTimeOffset now) =>
+        db.Execute(
+            """
+            UPDATE clan_resource_requests SET expires_at = @t
+            WHERE player_id = @playerId AND clan_id = @clanId AND expires_at > @t
+            """,
+            new
+            {
+                playerId,
+                clanId,
+                t = now.ToUnixTimeSeconds(),
+            }
+        );
+
     private static JsonObject RequestInfo(long id, long resourceId, double value, double collected) =>
         new()
         {

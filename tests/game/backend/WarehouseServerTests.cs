@@ -180,6 +180,28 @@ public abstract class WarehouseServerTests : ClanTest
         Assert.Equal(0, Ask(ann, 2, 4));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMemberWhoLeavesTakesTheirOpenRequestAlongWithWhatWasGivenToIt(bool sentAway)
+    {
+        var (ann, bob, cid, clan) = Clan();
+        Assert.Equal(0, Ask(bob, 1, 100));
+        var id = Request(bob, clan).info.requestId;
+        Assert.Equal(0, Give(cid, id, 10));
+        if (sentAway)
+            Succeed((done, fail) => ann.Client.KickFromClan(bob.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        else
+            Succeed((done, fail) => bob.Client.LeaveClan(bob.Id, clan.Id, Ok(done, fail), fail));
+        // The clan gives no more to one who is no longer in it, nor once they are back.
+        Assert.Equal(Expired, Give(ann, id, 10));
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        Assert.Equal(Expired, Give(ann, id, 10));
+        var request = Assert.Single(Check(bob));
+        Assert.Equal(id, request.requestId);
+        Assert.Equal([cid.Id], request.donations.Select(gift => gift.playerId));
+    }
+
     [Fact]
     public void MembersGiveTheirShareOfARequestWhileItIsOpenAndNoMore()
     {
