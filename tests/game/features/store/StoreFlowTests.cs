@@ -418,18 +418,32 @@ public sealed class StoreFlowTests : FlowTest
         Assert.Equal(moved.Y, scroll.Content.AnchoredPosition.Y);
     }
 
-    /// <summary>Every tab tapped stays lit, the last shelves' too, which the column cannot bring up to its top.</summary>
+    /// <summary>
+    /// A tapped tab brings its shelf up as far as the column goes, and where that moves the column, the tab then lit is
+    /// that of the shelf under the middle of the view: the gifts, shorter than half the view, light the chests below.
+    /// </summary>
     [Fact]
-    public void ATappedTabStaysLitWhereverItsShelfComesToRest()
+    public void ATappedTabLeavesLitTheShelfUnderTheMiddleOfTheView()
     {
-        var tabs = OpenStore().AllInChildren<StoreNavItem>().ToList();
+        var store = OpenStore();
+        var tabs = store.AllInChildren<StoreNavItem>().ToList();
+        var scroll = store.GetInChildren<StoreShelvesContainer>()!.Owner.GetInChildren<ScrollView>()!;
+        var shelves = store.AllInChildren<StoreShelfContainer>().Where(shelf => shelf.IsActive.CurrentValue).ToList();
         Assert.True(tabs.Count > 2);
-        foreach (var tab in tabs.AsEnumerable().Reverse().Append(tabs[0]))
+        List<(string Tapped, string Lit)> taps = [];
+        foreach (var tab in tabs.AsEnumerable().Append(tabs[^2]).Append(tabs[0]))
         {
+            var from = scroll.Content.AnchoredPosition.Y;
             tab.Owner.GetInChildren<Button>()!.Click();
             Step(10);
-            Assert.Equal([tab.Info.Id], tabs.Where(other => other.Selected).Select(other => other.Info.Id));
+            var middle = scroll.Viewport.WorldRect.Center with { X = shelves[0].Element.WorldRect.Center.X };
+            // Between two shelves, or where the column stays, the shelf scrolled to stays the one looked at.
+            var under = shelves.FirstOrDefault(shelf => shelf.Element.WorldRect.Contains(middle))?.Info.Id;
+            var lit = Assert.Single(tabs, other => other.Selected).Info.Id;
+            Assert.Equal(from == scroll.Content.AnchoredPosition.Y ? tab.Info.Id : under ?? tab.Info.Id, lit);
+            taps.Add((tab.Info.Id, lit));
         }
+        Assert.Contains(taps, tap => tap.Tapped != tap.Lit);
     }
 
     /// <summary>Opens the store, on a shelf when one is named, and gives its screen once it has settled.</summary>

@@ -11,9 +11,6 @@ public sealed class StoreShelvesContainer : View
     private ScrollView scroll = null!;
     private Element column = null!;
 
-    // Where the column came to rest for the shelf scrolled to, which stays the one looked at until the column moves on.
-    private float? scrolledTo;
-
     public Observable<StoreShelfInfo?> CurrentShelf => currentShelf;
     public Observable<StoreShelfContainer> OnShelfStateChanged => onShelfStateChanged;
 
@@ -57,8 +54,10 @@ public sealed class StoreShelvesContainer : View
         currentShelf.Value = info;
         Layout.RebuildNow(Owner.GetInParents<StoreCanvas>()?.Element ?? Element);
         scroll.StopMovement();
-        scrolledTo = Math.Min(TopOf(containers[info]), MaxOffset);
-        scroll.Content.AnchoredPosition = scroll.Content.AnchoredPosition with { Y = scrolledTo.Value };
+        scroll.Content.AnchoredPosition = scroll.Content.AnchoredPosition with
+        {
+            Y = Math.Min(TopOf(containers[info]), MaxOffset),
+        };
     }
 
     protected override Element Build() => Scroll(out scroll, Column(12).Pad((2, 2, 5, 4)).Top().As(out column));
@@ -67,13 +66,9 @@ public sealed class StoreShelvesContainer : View
 
     private float TopOf(Element shelf) => column.Rect.Max.Y - shelf.LocalPosition.Y - shelf.Rect.Max.Y;
 
-    // The shelf under the middle of the view is the one looked at; between shelves the last one stays. A shelf near the
-    // end, which the column cannot bring up to its top, stays the one looked at where scrolling to it left the column.
+    // The shelf under the middle of the view is the one looked at; between shelves the last one stays.
     private void FollowScroll()
     {
-        if (scrolledTo == scroll.Content.AnchoredPosition.Y)
-            return;
-        scrolledTo = null;
         var middle = scroll.Content.AnchoredPosition.Y + scroll.Viewport.Height / 2;
         if (
             containers.Values.FirstOrDefault(shelf =>
