@@ -198,6 +198,22 @@ public abstract class ChatFeedTests : BackendTest
     }
 
     [Fact]
+    public void APostSentWhileScrolledUpTakesTheListDownToIt()
+    {
+        Found(messages: 25);
+        var feed = Open();
+        feed.FeedScroll.VerticalPosition = 1;
+        StepUntil(() => feed.Page == 2 && !feed.OnPageLoading);
+        Step(2);
+        Assert.True(feed.NewestOutOfSight(feed.FeedScroll));
+        feed.SendMessageRequest(new ChatMessage("hello"));
+        StepUntil(() => Texts(feed).Contains("hello") && !feed.OnPageLoading);
+        StepSeconds(0.5f);
+        Assert.Equal("hello", Texts(feed)[^1]);
+        Assert.False(feed.NewestOutOfSight(feed.FeedScroll));
+    }
+
+    [Fact]
     public void AMembersTextsBesideTheNoticeOfTheirPromotionByThePlayerAreTheirsNotThePlayers()
     {
         // Bob's texts and the notice that the player made Bob a moderator fall into one group, which the notice opens.

@@ -219,6 +219,8 @@ public abstract class FeedController<T> : Engine.View
             return;
         if (answer.success)
         {
+            // The player's own message is the newest: the list goes down to it, wherever it was scrolled.
+            ScrollFeedToBottom();
             ReloadFeed(false, true, true);
             chatingControl?.MessageSendingSuccess();
         }
