@@ -141,8 +141,10 @@ public sealed class PVPArenaLeaguesPanel : CorePanelWithOptions<PVPArenaLeaguesP
         if (playerLeagueItem is not { } item)
             return;
         Layout.RebuildNow(Element);
-        var shift = leagues.Viewport.WorldRect.Center.X - item.WorldRect.Center.X;
         var content = leagues.Content;
+        // Measured where the row is placed: the canvas and the window's pop-in scale what is seen.
+        var row = content.Parent!;
+        var shift = row.ToLocal(leagues.Viewport.WorldRect.Center).X - row.ToLocal(item.WorldRect.Center).X;
         content.AnchoredPosition = content.AnchoredPosition with { X = content.AnchoredPosition.X + shift };
     }
 
