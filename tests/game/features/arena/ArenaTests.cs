@@ -1,6 +1,7 @@
 using Fernhollow.GameCore.Features.PVPArena;
 using Fernhollow.GameServer;
 using Ossmark.Game.Battleground;
+using Ossmark.Game.Components;
 using Ossmark.Game.Players;
 using Ossmark.Game.PvPArena;
 using Ossmark.Game.StarRepaint;
@@ -221,5 +222,37 @@ public class ArenaTests : FlowTest
         );
         var slot = Assert.IsType<PvPEndBattleCanvas>(TopScreen).Owner.GetInChildren<BattlePointsSlot>()!;
         Assert.Equal(isWin ? $"+{arena.CurrentLeagueData!.WonPoints}" : "-0", slot.Text);
+    }
+
+    [Fact]
+    public void TheResultKeepsThePlayersCardsBelowTheFeetOfTheHeroesItLooksOn()
+    {
+        Squad.TryAdd(0, State.Army.AddUnit("voll"));
+        Await(Battleground.CreatePvpArenaBattle);
+        Finish(Battleground.StartPreBattleProcess(forceShowTavernButton: false, skipSquadSetup: true));
+        Finish(Battleground.StartBattleProcess());
+        StepUntil(() => Hero.Has<ReadyToAnimateTag>());
+        foreach (var foe in Enemies)
+            foe.Get<Health>().SetValue(0);
+        StepUntil(() => TopScreen is PvPEndBattleCanvas, 3000);
+
+        var cameras = DI.Require<ICamerasController>();
+        var screen = TopScreen!.Owner;
+        Element[] row =
+        [
+            .. screen.AllInChildren<PvPUserInfoView>().Select(card => card.Element),
+            screen.GetInChildren<BattlePointsSlot>()!.Element,
+            screen.GetInChildren<Ossmark.UI.EndBattle.RewardSlot>()!.Element,
+        ];
+        // The end of the battle goes round the squad; each look is checked.
+        for (var look = 0; look < 8; look++)
+        {
+            StepSeconds(0.75f);
+            foreach (var hero in World.With<UnitTag>().With<PlayerTag>().Without<DeadTag>().Filter)
+            {
+                var feet = cameras.WorldPositionToUI(hero.Read<UnitController>().View.View.RendererRoot.Position);
+                Assert.All(row, part => Assert.True(part.WorldRect.Max.Y < feet.Y, $"{part.Name} over a hero's feet"));
+            }
+        }
     }
 }

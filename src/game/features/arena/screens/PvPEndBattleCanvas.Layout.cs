@@ -18,22 +18,27 @@ public partial class PvPEndBattleCanvas
             Box(new Shape(Theme.Scrim.WithAlpha(0), Theme.Scrim)).AlongBottom(170),
             Use(BattleState.Victory(withEffect: false), out winState),
             Use(BattleState.Defeat(), out loseState),
-            // One column from the bottom up, so that the reward keeps clear of the button and the cards.
+            // Two rows along the bottom edge, below the heroes that the end of the battle looks on: the players'
+            // cards about what the battle brought, and the way back under them.
             Column(
                     6,
                     Row(
                             12,
                             Card(playerInfoView.Element.Width(160)),
-                            Column(
-                                    2,
-                                    Text("PvpArena/POINTS").Small().Outlined(),
-                                    Use(out battlePointsSlot).Size(84, 34)
+                            Row(
+                                    8,
+                                    Column(
+                                            2,
+                                            Text("PvpArena/POINTS").Small().Outlined(),
+                                            Use(out battlePointsSlot).Size(84, 34)
+                                        )
+                                        .Width(90),
+                                    Use(out rewardSlot).Size(56)
                                 )
-                                .Width(90),
+                                .Loose(),
                             Card(rivalInfoView.Element.Width(160))
                         )
                         .Loose(),
-                    Use(out rewardSlot).Size(56),
                     MainButton(Text("PvpArena/TO_ARENA").Font(Theme.TitleText), out toMenu).Size(160, 42)
                 )
                 .Loose()
