@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime;
 using System.Security.Cryptography;
 using Fernhollow.Bundler;
 using Fernhollow.GameCore.Analytics;
@@ -77,6 +78,28 @@ public class StartUpTests : BackendTest
         finally
         {
             AppController.RehearsedFailure = null;
+        }
+    }
+
+    [Fact]
+    public void AStartWaitingBehindItsErrorAlertNoLongerHoldsTheCollectorOff()
+    {
+        AppController.RehearsedFailure = "Check Offline";
+        StartingHeap.Hold();
+        try
+        {
+            Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            var game = Start(new());
+            StepUntil(() => Scene.Find<ErrorAlertController>() is not null);
+            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            Answer<ErrorAlertController>();
+            StepUntil(() => game.Launched);
+            Assert.Contains("fails once", Assert.Single(TakeErrors()));
+        }
+        finally
+        {
+            AppController.RehearsedFailure = null;
+            StartingHeap.Release();
         }
     }
 
