@@ -383,8 +383,8 @@ public sealed partial class ClanService
                 request.TimelineId,
             }
         );
-        // Any gift to the request since the read has moved what it collected; the request's row is held from here to
-        // the end of the command.
+        // Any gift to the request since the read has moved what it collected, and a leave since has closed it; the
+        // request's row is held from here to the end of the command.
         return new OneCommand(
             db =>
                 $"""
@@ -392,7 +392,7 @@ public sealed partial class ClanService
                     db,
                     """
                     UPDATE clan_resource_requests SET cur_value = @collected
-                    WHERE id = @Id AND cur_value = @CurValue
+                    WHERE id = @Id AND cur_value = @CurValue AND expires_at > @at
                         AND EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clan AND role >= @Member)
                     RETURNING 1
                     """
