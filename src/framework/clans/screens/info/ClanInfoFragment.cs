@@ -201,7 +201,6 @@ public sealed partial class ClanInfoFragment : ClanFragment
         badgesTabBackground.SetActive(type == InfoType.Badges);
         userMarksRoot.SetActive(type == InfoType.Users);
         perksMarkRoot.SetActive(PerksActive && type is InfoType.Info or InfoType.Upgrades);
-        perks?.OnOwnTab = type == InfoType.Upgrades;
         (currentTab, tabInitialized) = (type, true);
     }
 
@@ -277,7 +276,7 @@ public sealed partial class ClanInfoFragment : ClanFragment
     {
         if (State.PerksStorage is not { } storage)
             return;
-        var page = perks = new PerksController(config.PerksConfig);
+        var page = new PerksController(config.PerksConfig);
         page.Inject(core, storage, alerts);
         upgradesRoot.With(page.Element.Fill());
         page.UpgradeTabButton.Clicked += () => switchController.OpenTab(InfoType.Upgrades);
@@ -288,8 +287,6 @@ public sealed partial class ClanInfoFragment : ClanFragment
     }
 
     private const float PerksMarkHeight = 30;
-
-    private PerksController? perks;
 
     // The badges' tab needs its module and the page that the module puts under its root.
     private bool BadgesActive =>

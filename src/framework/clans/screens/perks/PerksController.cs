@@ -118,19 +118,7 @@ public sealed partial class PerksController(PerksConfig config) : Engine.View
         resetButton.Clicked += ShowResetAlert;
     }
 
-    /// <summary>Whether the clan page shows this page's own tab, where the way to it leads nowhere.</summary>
-    public bool OnOwnTab
-    {
-        get;
-        set
-        {
-            field = value;
-            ShowUpgradeTabButton();
-        }
-    }
-
-    private void ShowUpgradeTabButton() =>
-        upgradeTabButton.Element.SetActive(clan is not null && IsUserInClan && !OnOwnTab);
+    private void ShowUpgradeTabButton() => upgradeTabButton.Element.SetActive(clan is not null && IsUserInClan);
 
     protected override void OnDestroy()
     {
