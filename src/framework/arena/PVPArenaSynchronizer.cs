@@ -11,7 +11,7 @@ public sealed class PVPArenaSynchronizer(
     PVPArenaFeatureConfig config,
     CoreDefaultsFeature defaults,
     ChronometerFeature chronometer,
-    ServerConnection connection
+    IPVPArenaConnection connection
 )
 {
     public const string LogTag = "PVPArenaSynchronizer";
@@ -22,6 +22,7 @@ public sealed class PVPArenaSynchronizer(
     private bool synchronizing;
     private bool autoSyncStarted;
     private Task<bool>? sendingUnsent;
+    private long endsSent;
     private readonly List<Task> ending = [];
     private readonly List<UnsentBattleEnd> ownUnsent = [];
 
@@ -75,25 +76,37 @@ public sealed class PVPArenaSynchronizer(
 
         var completion = new Completion<AsyncResult<PVPArenaState>>();
         (currentSyncCompletionSource, currentSyncIsCut, synchronizing) = (completion, isCut, true);
+        await Ask(isCut, completion);
+        return await completion;
+    }
+
+    /// <summary>
+    /// Asks for the state once the battles' ends on their way and those kept have gone. An answer to a request that a
+    /// battle's end was sent after may have been read before the server took it, and would put back the points from
+    /// before the battle: it is left, and the state is asked for again.
+    /// </summary>
+    private async Task Ask(bool isCut, Completion<AsyncResult<PVPArenaState>> completion)
+    {
         // A battle's end on its way goes first: the server may take it after this request is read, and one that fails
         // is then among those kept to be sent again.
         if (ending.Count > 0)
-        {
             await Task.WhenAll([.. ending]);
-            synchronizing = true;
-        }
         // What the server has not taken yet goes first, so that the state asked for holds it.
         if (Unsent().Count > 0)
-        {
             await SendUnsent();
-            synchronizing = true;
-        }
+        synchronizing = true;
+        var endsBefore = endsSent;
         connection.GetPVPArenaInfo(
             PlayerId,
             PlayerKey,
             isCut,
             state =>
             {
+                if (endsSent != endsBefore)
+                {
+                    Ask(isCut, completion).Forget();
+                    return;
+                }
                 SetState(state);
                 FinishSync(completion, new(state));
                 OnSynchronized(state);
@@ -105,7 +118,6 @@ public sealed class PVPArenaSynchronizer(
                 FinishSync(completion, new(code, message));
             }
         );
-        return await completion;
     }
 
     public async Task<AsyncResult<PVPArenaEnemySet>> StartBattle() =>
@@ -175,8 +187,10 @@ public sealed class PVPArenaSynchronizer(
         }
     }
 
-    private Task<AsyncResult<PVPArenaState>> Send(UnsentBattleEnd end) =>
-        EndBattle(
+    private Task<AsyncResult<PVPArenaState>> Send(UnsentBattleEnd end)
+    {
+        endsSent++;
+        return EndBattle(
             (onSuccess, onFail) =>
             {
                 if (end.EnemyId is { } enemy)
@@ -202,6 +216,7 @@ public sealed class PVPArenaSynchronizer(
                     );
             }
         );
+    }
 
     public async Task<AsyncResult> TakeReward()
     {

@@ -482,6 +482,32 @@ public abstract class ArenaFeatureTests : BackendTest
         Assert.Empty(Arena.Season.UnsentBattleEnds);
     }
 
+    /// <summary>
+    /// A state asked for before a battle's end was sent, read by the server before it took that end, and answered after
+    /// the end's answer: the points stay those of the battle, and the caller gets a state that holds it.
+    /// </summary>
+    [Fact]
+    public void AStateReadBeforeABattlesEndAndAnsweredAfterItKeepsThatBattlesPoints()
+    {
+        var connection = HeldStateAnswers.Over(Features.GameServer().Connection);
+        var link = new PVPArenaSynchronizer(
+            config,
+            Features.CoreDefaults(),
+            Features.Chronometer(),
+            (IPVPArenaConnection)connection
+        );
+        var before = Await(link.SynchronizeState(false, false)).PlayerPoints;
+        var won = before + Leagues.LeagueOf(before).WonPoints;
+
+        connection.Holding = true;
+        var state = link.SynchronizeState(false, force: true);
+        OnEngine(() => StepUntil(() => connection.Held.Count == 1));
+        connection.Holding = false;
+        Assert.Equal(won, Await(link.EndBattleWithInfiniteEnergy(won)).PlayerPoints);
+        OnEngine(() => connection.Held.Single()());
+        Assert.Equal((won, won), (Await(state).PlayerPoints, link.ActualState!.PlayerPoints));
+    }
+
     [Fact]
     public void ABattlesEndThatTheServerTookThoughItsAnswerWasLostCountsOnce()
     {
@@ -634,6 +660,38 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     private static void Await(Task call) => OnEngine(() => Finish(call));
+
+    /// <summary>The game server's arena calls, with the answers to state requests held back while it is holding.</summary>
+    public class HeldStateAnswers : System.Reflection.DispatchProxy
+    {
+        private ServerConnection server = null!;
+
+        public bool Holding { get; set; }
+        public List<Action> Held { get; } = [];
+
+        public static HeldStateAnswers Over(ServerConnection server)
+        {
+            var proxy = Create<IPVPArenaConnection, HeldStateAnswers>();
+            ((HeldStateAnswers)proxy).server = server;
+            return (HeldStateAnswers)proxy;
+        }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name == nameof(IPVPArenaConnection.GetPVPArenaInfo) && args![3] is Block<PVPArenaState> done)
+                args[3] =
+                    (Block<PVPArenaState>)(
+                        state =>
+                        {
+                            if (Holding)
+                                Held.Add(() => done(state));
+                            else
+                                done(state);
+                        }
+                    );
+            return method.Invoke(server, args);
+        }
+    }
 
     private sealed class Players : PlayersManager
     {

@@ -17,7 +17,7 @@ public sealed class GameServerConfiguration
 }
 
 /// <summary>The application's one connection to the game server; its behaviour sends the requests.</summary>
-public sealed class ServerConnection : IConnectionDataProvider
+public sealed class ServerConnection : IConnectionDataProvider, IPVPArenaConnection
 {
     private static ServerConnection? instance;
 
