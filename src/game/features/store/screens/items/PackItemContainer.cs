@@ -7,7 +7,7 @@ public class PackItemContainer : StoreItemContainer
 {
     internal const float FootHeight = 25;
 
-    // A price's discount badge would lie over the goods' amount, just above the button: it stands over the amount instead.
+    // A price's discount badge would lie over the goods' amount, just above the button: it stands over their picture.
     public PackItemContainer() => buttons.BadgeLift = MarketRewardContainer.BandHeight + 6;
 
     protected MarketRewardContainer rewardContainer = null!;
