@@ -1,3 +1,6 @@
+using Ossmark.Game;
+using Ossmark.Game.Events;
+
 namespace Ossmark.Tools;
 
 internal sealed class ProductionShots : Shots
@@ -32,7 +35,11 @@ internal sealed class ProductionShots : Shots
         Shot("training-away");
         Play("key Escape", "wait 0.5", "key Escape", "wait 1");
         Shot("training-field");
-        Play("skip 3h", "wait 1");
+        // A gain over the field's title, which stands a little below the top.
+        DI.Require<IEventsService>().RegisterAnEventDeltaValue(new EventKey("win"), 1);
+        Play("wait 1");
+        Shot("renown-training");
+        Play("wait 4", "skip 3h", "wait 1");
         Shot("training-complete");
         Play("tap \"BRING BACK\"", "tap Slot1", "tap SlotsContainer/lian", "tap StartTraining", "skip 3h", "wait 1");
         Shot("training-maximum");

@@ -38,15 +38,21 @@ public sealed class RenownPanelTests : FlowTest
             .Select(element => element.Path);
     }
 
+    /// <summary>On show, in sight, and over none of the top screen's ribbons, words or controls.</summary>
+    private static void AssertRestsClear()
+    {
+        Assert.True(Plate.IsActive);
+        Assert.Empty(Covered());
+        Assert.Empty(CoveredWords());
+        Assert.True(Plate.WorldRect.Max.Y < Screen.Height - 10);
+    }
+
     [Fact]
     public void The_plate_drops_in_below_the_ribbons_of_the_hub_and_of_a_page()
     {
         Win();
         StepSeconds(0.6f);
-        Assert.True(Plate.IsActive);
-        Assert.Empty(Covered());
-        Assert.Empty(CoveredWords());
-        Assert.True(Plate.WorldRect.Max.Y < Screen.Height - 10);
+        AssertRestsClear();
 
         // A page that opens under the plate moves it clear of its ribbon.
         Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));
@@ -87,6 +93,17 @@ public sealed class RenownPanelTests : FlowTest
 
         Assert.True(Plate.IsActive);
         Assert.Empty(CoveredWords());
+    }
+
+    [Fact]
+    public void On_the_training_field_the_plate_rests_below_the_title_that_stands_clear_of_the_top()
+    {
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Training.field));
+        StepSeconds(0.6f);
+        Win();
+        StepSeconds(0.6f);
+
+        AssertRestsClear();
     }
 
     [Fact]

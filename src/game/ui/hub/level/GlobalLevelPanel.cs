@@ -135,19 +135,24 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
             .DefaultIfEmpty()
             .Max();
         // Then under what hangs from those, and under any words or control that the plate would cover where it rests,
-        // as a banner's button or the squad's power; the motes and shades of a page may lie beneath it.
-        while (depth > 0)
+        // as a banner's button, the squad's power or a page's title that stands a little below the top; the motes and
+        // shades of a page may lie beneath it. Where nothing stands at the top, the plate only leaves the top for a
+        // place below all that it would cover: a window's title it hides rather than come down over the window.
+        var fromTop = depth == 0;
+        while (true)
         {
             var (hanging, resting) = (Column(depth - RibbonClearance + HangingGap), Column(depth + Height));
             var next = shown
                 .Where(element =>
                     element.WorldBounds is var bounds
                     && bounds.Height < area.Height / 2
-                    && (bounds.Overlaps(hanging) || bounds.Overlaps(resting) && IsRead(element))
+                    && (depth > 0 && bounds.Overlaps(hanging) || bounds.Overlaps(resting) && IsRead(element))
                 )
                 .Select(element => Below(element.WorldBounds))
                 .DefaultIfEmpty()
                 .Max();
+            if (next > MostDepth && fromTop)
+                return 0;
             if (next <= depth || next > MostDepth)
                 break;
             depth = next;
