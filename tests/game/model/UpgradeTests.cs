@@ -63,6 +63,25 @@ public sealed class UpgradeTests : ModelTest
         Assert.Equal("1", Events.GetProgress(EventKeys.Common.spendFood5).Current);
     }
 
+    // A player reads the quest and feeds what it names: only the hand-fed foods move it, so its text must name them.
+    [Theory]
+    [InlineData("spendFood_Daily")]
+    [InlineData("spendFood_Weekly")]
+    [InlineData("spendFood5")]
+    [InlineData("spendFood300")]
+    public void TheFoodQuestsNameTheFoodThatCountsForThem(string key)
+    {
+        var progress = Events.GetProgress(new EventKey(key));
+        var text = Localization.Get(progress.LocalizeKey!, arguments: progress.Target);
+        foreach (var food in State.UnitUpgrade.Config.Foods)
+        {
+            // "Straw Effigy" is counted as one of the effigies.
+            var kind = Localization.Get(food.NameKey!).Split(' ')[^1];
+            Assert.Contains(kind[..^1], text, StringComparison.OrdinalIgnoreCase);
+        }
+        Assert.Contains(progress.Target, text);
+    }
+
     [Fact]
     public void FoodModeAtTheCapStillPicksTheFoodButChangesNothing()
     {
