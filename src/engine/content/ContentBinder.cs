@@ -33,30 +33,73 @@ internal sealed class ContentBinder
         }
     }
 
-    /// <summary>Notes every id below a node, so that binding can refer forwards and in circles.</summary>
-    public void Index(ContentNode node, Type declared)
+    /// <summary>
+    /// Notes every id below the entries, so that binding can refer forwards and in circles. The game waits for its
+    /// content as it starts, so each entry's ids are found on every core at once and then noted in the entries' order,
+    /// with the same mistakes in the same order as one pass would make.
+    /// </summary>
+    public void Index(IEnumerable<ContentNode> entries, Type declared)
+    {
+        foreach (var found in entries.AsParallel().AsOrdered().Select(entry => Find(entry, declared)))
+            for (var i = 0; i < found.Count; i++)
+                if (found[i] is { Error: { } error })
+                    Errors.Add(error);
+                // A node met before is noted once, and so are the ids below it.
+                else if (!shared.TryAdd(found[i].Node!, null))
+                    i = found[i].End - 1;
+                else if (Note(found[i]) is { } twin)
+                {
+                    Errors.Add(twin);
+                    i = found[i].End - 1;
+                }
+    }
+
+    private string? Note(FoundId found)
+    {
+        var (node, type, id) = (found.Node!, found.Type!, found.Id!);
+        if (!Ids.TryGetValue(id, out var holders))
+            Ids[id] = holders = [];
+        if (holders.Find(other => other.Type == type).Node is { } twin)
+            return node.Error($"the id '{id}' is already used at {twin.File}:{twin.Line}").Message;
+        holders.Add((node, type));
+        return null;
+    }
+
+    /// <summary>The ids below a node and the mistakes met on the way, in order; each id knows where what lies below it ends.</summary>
+    private static List<FoundId> Find(ContentNode node, Type declared)
+    {
+        List<FoundId> found = [];
+        Find(node, declared, found);
+        return found;
+    }
+
+    private static void Find(ContentNode node, Type declared, List<FoundId> found)
+    {
+        if (Try(node, () => FindBelow(node, declared, found)) is { } error)
+            found.Add(new(null, null, null, error, found.Count + 1));
+    }
+
+    private static void FindBelow(ContentNode node, Type declared, List<FoundId> found)
     {
         if (node.Text != null)
             return;
         var type = Resolve(node, declared);
         var shape = TypeShape.Of(type);
         node = Unfold(node, shape);
-        if (shape is { Pair: null, IsIndexed: true } && node["id"]?.Text is { } id)
-        {
-            if (!shared.TryAdd(node, null))
-                return;
-            if (!Ids.TryGetValue(id, out var holders))
-                Ids[id] = holders = [];
-            if (holders.Find(other => other.Type == type).Node is { } twin)
-                throw node.Error($"the id '{id}' is already used at {twin.File}:{twin.Line}");
-            holders.Add((node, type));
-        }
+        var at = found.Count;
+        var noted = shape is { Pair: null, IsIndexed: true } && node["id"]?.Text != null;
+        if (noted)
+            found.Add(new(node, type, node["id"]!.Text, null, 0));
         foreach (var item in shape.Item == null ? [] : node.Items ?? [])
-            Attempt(item, () => Index(item, shape.Item!));
+            Find(item, shape.Item!, found);
         foreach (var (key, value) in node.Members ?? [])
             if (value.Text == null && (shape.Pair?[1] ?? shape.Members.GetValueOrDefault(key)?.Type) is { } inner)
-                Attempt(value, () => Index(value, inner));
+                Find(value, inner, found);
+        if (noted)
+            found[at] = found[at] with { End = found.Count };
     }
+
+    private sealed record FoundId(ContentNode? Node, Type? Type, string? Id, string? Error, int End);
 
     public object? Bind(ContentNode node, Type declared)
     {

@@ -29,7 +29,7 @@ public sealed class ContentSet
             written.Where(n => n["abstract"]?.Text != "true").Select(node => (node, node)),
             node => new ContentExpander(named).Expand(node) is var plain && plain.Items is { } rows ? rows : [plain]
         );
-        nodes.ForEach(node => binder.Attempt(node, () => binder.Index(node, entryType)));
+        binder.Index(nodes, entryType);
         nodes.ForEach(node => binder.Attempt(node, () => entries.Add(binder.Bind(node, entryType)!)));
         if (binder.Errors.Count == 0)
         {

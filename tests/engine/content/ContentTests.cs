@@ -112,6 +112,45 @@ public class ContentTests
     public void AMistakeNamesItsPlaceAndTheNearestName(string line, string error) =>
         Assert.Equal(error, Assert.Throws<ContentException>(() => Parse($"- id: wolf\n- id: cub\n  {line}")).Message);
 
+    // Entries are looked through on several threads at once; what they report must not depend on it.
+    [Fact]
+    public void MistakesOfManyEntriesComeInTheOrderTheyAreWritten()
+    {
+        var lines = Enumerable
+            .Range(1, 60)
+            .Select(i =>
+                (i % 3) switch
+                {
+                    0 => $"- {{ id: b{i}, tricks: [!Bight {{}}] }}",
+                    1 => $"- {{ id: b{i}, rival: {{ id: b1 }} }}",
+                    _ => $"- {{ id: b{i}, tricks: [!Bite {{ id: maul{i}, power: 1 }}] }}",
+                }
+            );
+        var errors = Assert.Throws<ContentException>(() => Parse(string.Join("\n", lines))).Errors;
+        string[] expected =
+        [
+            .. Enumerable
+                .Range(1, 60)
+                .Where(i => i % 3 != 2)
+                .Select(i =>
+                    i % 3 == 0
+                        ? $"text.yaml:{i}: unknown kind of Trick 'Bight'; did you mean 'Bite'?"
+                        : $"text.yaml:{i}: the id 'b1' is already used at text.yaml:1"
+                ),
+        ];
+        Assert.Equal(expected, errors);
+    }
+
+    [Fact]
+    public void AnEntryWrittenAgainByAnAliasIsOneEntry()
+    {
+        var set = Parse(
+            "- &wolf { id: wolf, tricks: [!Bite { id: maul, power: 3 }] }\n- *wolf\n- { id: bear, rival: wolf }"
+        );
+        Assert.Same(set.Get<Beast>("wolf"), set.Get<Beast>("bear").Rival);
+        Assert.Equal(3, ((Bite)set.Get<Trick>("maul")).Power);
+    }
+
     private static ContentSet Parse(string yaml) => ContentSet.Parse(yaml, typeof(Beast));
 
     public abstract record Trick;
