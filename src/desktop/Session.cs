@@ -28,8 +28,9 @@ internal sealed class Session : IDisposable
         if (steppedFrom is { } start)
             Clock.StepFrom(start);
         log = new LogFile(Path.Combine(Application.DataPath, "ossmark.log"));
-        // Read while the server starts and the window opens; the game is the first to need it.
+        // Read while the server starts and the window opens; the game is the first to need them.
         Content.ReadAhead();
+        ParticleEffect.ReadAhead();
         if (File.Exists(RemoteServerFile))
             return;
         server = ServerHost.StartAsync(

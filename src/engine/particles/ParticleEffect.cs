@@ -3,11 +3,16 @@ namespace Fernhollow.Engine;
 /// <summary>An effect as written under <c>content/particles</c>: emitters that play together, drawn in order.</summary>
 public sealed class ParticleEffect : ITemplate
 {
-    private static ContentSet? all;
+    private static readonly AheadOfUse<ContentSet> all = new(() =>
+        ContentSet.Load("particles", typeof(ParticleEffect))
+    );
 
-    static ParticleEffect() => FrameLoop.Resetting += () => all = null;
+    static ParticleEffect() => FrameLoop.Resetting += all.Forget;
 
-    public static ContentSet All => all ??= ContentSet.Load("particles", typeof(ParticleEffect));
+    public static ContentSet All => all.Value;
+
+    /// <summary>Starts reading the effects on another thread, for a host whose first frames show some.</summary>
+    public static void ReadAhead() => all.Start();
 
     public string Id { get; init; } = "";
     public string Layer { get; init; } = SortingLayers.Effects;

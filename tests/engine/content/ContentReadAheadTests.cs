@@ -20,6 +20,18 @@ public sealed class ContentReadAheadTests : EngineTest
         Assert.Equal(outcome, Legs());
     }
 
+    [Fact]
+    public void EffectsReadAheadAreTheOnesOnDisk()
+    {
+        Application.ContentPath = Application.DataPath;
+        Directory.CreateDirectory(Path.Combine(Application.ContentPath, "particles"));
+        File.WriteAllText(Path.Combine(Application.ContentPath, "particles", "spark.yaml"), "scale: 2");
+
+        ParticleEffect.ReadAhead();
+
+        Assert.Equal(2, ParticleEffect.Find("spark")!.Scale);
+    }
+
     // A mistake must reach the main thread as itself, not wrapped in the other thread's exception.
     private static string Legs()
     {
