@@ -459,8 +459,7 @@ public sealed partial class ClanService
 
     /// <summary>
     /// Residents who have come asking to join a real clan by <paramref name="now"/>: one an interval after the clan
-    /// was founded and one each interval after, while fewer than a few wait and the clan has room. An open clan
-    /// takes each in as a member.
+    /// was founded and one each interval after, while fewer than a few wait and the clan has room.
     /// </summary>
     private void Invite(IDbConnection db, ClanRow clan, DateTimeOffset now)
     {
@@ -474,25 +473,18 @@ public sealed partial class ClanService
         var members = Members(db, clan.Id);
         var waiting = members.Count(member => member.Role == ClanRoles.None && population.Contains(member.PlayerId));
         var room = ClanService.Capacity - members.Count(member => member.Role >= ClanRoles.Member);
-        // A clan open to anyone takes a resident in at once, as it takes a player, once their score is enough.
-        var open = clan.IsPublic != 0;
-        var joined = false;
         for (; asked < due; asked++)
         {
             var resident = population.ApplicantFor(clan.Id, asked);
-            if (room <= 0 || (!open && waiting >= Population.MostWaiting) || Membership(db, resident) is not null)
+            if (waiting >= Population.MostWaiting || room <= 0 || Membership(db, resident) is not null)
                 continue;
             var score = population.PlayerAt(resident, now)?.Score ?? 0;
-            if (open && score < clan.JoinRequirement)
+            if (!AddMember(db, resident, clan.Id, ClanRoles.None, score, now))
                 continue;
-            if (!AddMember(db, resident, clan.Id, open ? ClanRoles.Member : ClanRoles.None, score, now))
-                continue;
-            WriteEvent(db, clan.Id, resident, open ? ChatItems.JoinConfirmed : ChatItems.JoinRequest, now);
-            (waiting, room, joined) = open ? (waiting, room - 1, true) : (waiting + 1, room, joined);
+            WriteEvent(db, clan.Id, resident, ChatItems.JoinRequest, now);
+            waiting++;
         }
         db.Execute("UPDATE clans SET residents_asked = @asked WHERE id = @Id", new { asked, clan.Id });
-        if (joined)
-            RecountScore(db, clan.Id);
     }
 
     /// <summary>The residents who have asked to join so far and those due by now, when some have not come yet.</summary>

@@ -591,15 +591,6 @@ public abstract class ClanServerTests : ClanTest
         Fetch<Clan>((done, fail) => ann.Client.GetClan(clan, done, fail));
         Assert.Equal(2, clan.Amount);
         Assert.Equal(Population.MostWaiting, clan.JoinRequests);
-
-        // A clan open to anyone takes them in as it would a player: they join at once and none waits to be let in.
-        var bea = Register("Bea");
-        var open2 = Create(bea, "Lantern Keepers", isPublic: true);
-        ServerLead += TimeSpan.FromHours(2.5);
-        Assert.Empty(Incoming(bea, open2));
-        Fetch<Clan>((done, fail) => bea.Client.GetClan(open2, done, fail));
-        Assert.Equal((3, 0), (open2.Amount, open2.JoinRequests));
-        Assert.Equal(2, open2.Users.Count(user => Call.Id(user.Id) >= Population.FirstId));
     }
 
     private static void Act(string action, Player actor, Player target, Clan clan, Block ended, FailBlock fail)

@@ -46,8 +46,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["joins to a clan as it is disbanded"] = test => test.JoinsWhileDisbanded(),
         ["an applicant let in while asking elsewhere"] = test => test.AcceptedWhileAskingElsewhere(),
         ["one member sent away many times"] = test => test.KicksOfOneMember(),
-        ["residents asking to join"] = test => test.ResidentsAsking(open: false),
-        ["residents joining an open clan"] = test => test.ResidentsAsking(open: true),
+        ["residents asking to join"] = test => test.ResidentsAsking(),
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
         ["boss energy bought during blows"] = test => test.BossEnergyBoughtDuringBlows(),
@@ -98,7 +97,6 @@ public abstract class ConcurrentBoundsTests : BackendTest
     private static readonly HashSet<string> Populated =
     [
         "residents asking to join",
-        "residents joining an open clan",
         "pages of a clan's chat as its residents' talk falls due",
     ];
 
@@ -342,10 +340,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
         );
     }
 
-    // A closed clan keeps them waiting to be let in; an open one takes them in. Either way each comes once.
-    private Round ResidentsAsking(bool open)
+    private Round ResidentsAsking()
     {
-        var clan = Found(NewPlayer(), isPublic: open);
+        var (_, clan) = FoundWithMember();
         Execute("UPDATE clans SET created = @at WHERE id = @clan", new { at = Now - 10 * 3600, clan });
         var views = Enumerable
             .Range(0, AtOnce)
@@ -357,7 +354,6 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     () => Them.Post("clans/clan/view", ("id", Text(clan)), ("rand_key", random), ("key", key))
                 );
             });
-        var (role, item) = open ? (1, ClanService.ChatItems.JoinConfirmed) : (0, ClanService.ChatItems.JoinRequest);
         return new(
             [.. views],
             answers =>
@@ -365,21 +361,13 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 Assert.All(answers, answer => Assert.Equal(0, answer.Code));
                 Assert.Equal(
                     3,
-                    Scalar<long>(
-                        "SELECT count(*) FROM clan_members WHERE clan_id = @clan AND role = @role AND player_id >= @first",
-                        new
-                        {
-                            clan,
-                            role,
-                            first = Population.FirstId,
-                        }
-                    )
+                    Scalar<long>("SELECT count(*) FROM clan_members WHERE clan_id = @clan AND role = 0", new { clan })
                 );
                 Assert.Equal(
                     3,
                     Scalar<long>(
-                        "SELECT count(*) FROM clan_timeline WHERE clan_id = @clan AND type = @item",
-                        new { clan, item }
+                        "SELECT count(*) FROM clan_timeline WHERE clan_id = @clan AND type = @JoinRequest",
+                        new { clan, ClanService.ChatItems.JoinRequest }
                     )
                 );
             }

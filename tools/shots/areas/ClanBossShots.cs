@@ -8,7 +8,7 @@ internal sealed class ClanBossShots : Shots
 {
     protected override void Run()
     {
-        Play("wait launch", "travel 1 12", "register Wanderer", "found clan \"Oxen Guard\" closed");
+        Play("wait launch", "travel 1 12", "register Wanderer", "found clan \"Oxen Guard\"");
         Play("wait \"Become a moderator of a clan.\" 10", "wait 1", "tap \"Later\"");
         Play("wait \"Found a clan of your own.\" 10", "wait 1", "tap \"Later\"", "wait gone \"New badge\" 10");
         Play("wait ClanEventsBannerContainer 30", "wait 2");

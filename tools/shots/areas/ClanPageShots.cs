@@ -35,14 +35,7 @@ internal sealed class ClanPageShots : Shots
         OtherClan("full", "1000000000000");
         OtherClan("closed", "1000000000001");
         Play("tap \"Found a clan\"", "wait ClanEditFragment 10", "tap \"From 3 to 25 letters\"", "type \"Oxen Guard\"");
-        // A closed clan, so that the residents who come ask to be let in.
-        Play(
-            "key Enter",
-            "tap PrivacyGroup/Toggle[2]",
-            "tap SubmitButton",
-            "wait gone ClanEditFragment 10",
-            "wait \"OXEN GUARD\" 10"
-        );
+        Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10");
         // A member's first sight of the clan chat explains its mentions, once.
         Play("wait \"Got it\" 10", "tap \"Got it\"", "skip 2h");
         // Founding and leading a clan earn badges, each announced once the clan's ranks are checked.
