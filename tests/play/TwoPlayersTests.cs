@@ -32,7 +32,7 @@ public sealed class TwoPlayersTests : IDisposable
                 "wait LandingClanPanel 30",
                 "tap \"Found a clan\"",
                 "wait ClanEditFragment 10",
-                "tap \"From 3 to 25 letters\"",
+                "tap \"From 3 to 25 characters\"",
                 "type \"Twin Oaks\"",
                 "key Enter",
                 "tap SubmitButton",

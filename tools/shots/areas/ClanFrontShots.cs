@@ -39,7 +39,7 @@ internal sealed class ClanFrontShots : Shots
         Shot("support");
         Play("key Escape", "wait gone SupportFragment", "tap \"Found a clan\"", "wait ClanEditFragment 10", "wait 1");
         Shot("edit-found");
-        Play("tap \"From 3 to 25 letters\"", "type \"Ox\"", "key Enter", "wait 1");
+        Play("tap \"From 3 to 25 characters\"", "type \"Ox\"", "key Enter", "wait 1");
         Shot("edit-short-name");
         Play(
             "tap \"Ox\"",
