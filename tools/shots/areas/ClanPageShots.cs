@@ -34,7 +34,12 @@ internal sealed class ClanPageShots : Shots
         // The population's first clan is full, and its second closed.
         OtherClan("full", "1000000000000");
         OtherClan("closed", "1000000000001");
-        Play("tap \"Found a clan\"", "wait ClanEditFragment 10", "tap \"From 3 to 25 characters\"", "type \"Oxen Guard\"");
+        Play(
+            "tap \"Found a clan\"",
+            "wait ClanEditFragment 10",
+            "tap \"From 3 to 25 characters\"",
+            "type \"Oxen Guard\""
+        );
         Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10");
         // A member's first sight of the clan chat explains its mentions, once.
         Play("wait \"Got it\" 10", "tap \"Got it\"", "skip 2h");
