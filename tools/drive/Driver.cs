@@ -8,17 +8,9 @@ internal sealed partial class Driver
     /// <summary>How long the game stays closed in the restart that is under way.</summary>
     internal TimeSpan TimeAway { get; private set; }
 
-    public void Tap(Target target) => Hold(target, seconds: 0);
+    public void Tap(Target target) => WindowlessHost.Tap(Reach(target));
 
-    /// <summary>
-    /// Taps again once when something came over the target between the press and the release, as the ribbon of earned
-    /// experience settling over a screen that just opened: the game made no click of it, and a player would try again.
-    /// </summary>
-    public void Hold(Target target, float seconds)
-    {
-        if (!WindowlessHost.Tap(Reach(target), seconds))
-            WindowlessHost.Tap(Reach(target), seconds);
-    }
+    public void Hold(Target target, float seconds) => WindowlessHost.Tap(Reach(target), seconds);
 
     public void Hover(Target target) => WindowlessHost.Hover(Reach(target));
 

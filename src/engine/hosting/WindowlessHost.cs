@@ -1,5 +1,3 @@
-using Fernhollow.Engine.Ui;
-
 namespace Fernhollow.Engine;
 
 /// <summary>Runs frames by hand and plays the part of a mouse and a keyboard, through the same input as a window.</summary>
@@ -33,22 +31,13 @@ public static class WindowlessHost
         Step();
     }
 
-    /// <summary>
-    /// Presses and lets go. False when the release came down on another button than the press, as when a panel slid
-    /// over the spot meanwhile: then nothing was clicked.
-    /// </summary>
-    public static bool Tap(Vector2 point, float holdSeconds = 0)
+    public static void Tap(Vector2 point, float holdSeconds = 0)
     {
-        var held = (int)MathF.Ceiling((holdSeconds + FrameSeconds) / FrameSeconds);
         Hover(point);
         Input.SendDown(point);
-        Step();
-        var pressed = Pointers.Receiver<IClickHandler>(Pointers.Hit);
-        Step(held - 1);
+        StepSeconds(holdSeconds + FrameSeconds);
         Input.SendUp(point);
         Step();
-        // Asked of the tree rather than of the handlers: a click may have closed its button meanwhile.
-        return pressed is null || Pointers.Hit?.IsUnder(pressed) == true;
     }
 
     public static void Drag(Vector2 from, Vector2 to, float seconds = 0.3f)

@@ -35,24 +35,6 @@ public class ControlsTests : ControlTest
         Assert.Empty(Heard);
     }
 
-    [Theory]
-    [InlineData("plain", true)]
-    [InlineData("covered", false)]
-    [InlineData("closes", true)]
-    public void ATapTellsWhetherItsReleaseCameDownOnWhatItPressed(string how, bool clicked)
-    {
-        var button = Put(new Button());
-        var cover = Put(new Button());
-        cover.SetActive(false);
-        // A panel that slides over the button while it is held.
-        button.StateChanged += state => cover.SetActive(how == "covered" && state == ControlState.Pressed);
-        button.Clicked += () => Heard.Add("click");
-        button.Clicked += () => button.SetActive(how != "closes");
-
-        Assert.Equal(clicked, WindowlessHost.Tap(Middle(button.Element)));
-        Assert.Equal(clicked ? ["click"] : [], Heard);
-    }
-
     [Fact]
     public void ADragEndsInADropOnWhatLiesUnderIt()
     {
