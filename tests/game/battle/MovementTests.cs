@@ -178,6 +178,14 @@ public class MovementTests : CombatTest
                 Learn(unit.Replace(new Health(1e6f)), SkillType.Base, Attack(i < 5 ? 77 : 260));
         }
         StepSeconds(5);
+        // The runtime recompiles hot code on a thread of its own, after a pause in its compiling: run alone, the fight
+        // would otherwise still be measured in its first, unoptimised form, which allocates what the optimised one
+        // keeps on the stack.
+        for (var pass = 0; pass < 4; pass++)
+        {
+            Thread.Sleep(250);
+            StepSeconds(1);
+        }
 
         // The runtime's own recompiling of hot code can land in any one stretch; a steady cost shows in all three.
         var perFrame = Enumerable
