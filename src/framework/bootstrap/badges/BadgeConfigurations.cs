@@ -69,8 +69,8 @@ public sealed class BadgeLevelConfiguration(
     int? price = null
 ) : BadgeLevelData(source, upgradeValue, price)
 {
-    public override void ApplyJson(JSONNode data) =>
-        throw new NotImplementedException("A copied badge level is fixed.");
+    // A copy is fixed once made: a change to it is refused, as every refusal of the framework is.
+    public override void ApplyJson(JSONNode data) => throw new NotSupportedException("A copied badge level is fixed.");
 }
 
 /// <summary>A badge kind as the badges storages measure progress and purchases against it; the params may re-value it.</summary>
