@@ -12,7 +12,7 @@ public class RouterTests : EngineTest
             """
             !Services.Router.RouterConfig
             routBuffer: { maxContainerCount: 2, releaseCount: 1 }
-            loadingScreens: [{ id: veil, asset: RouterTests.Veil }]
+            loadingScreens: [{ id: veil, asset: RouterTests.Veil }, { id: curtain, asset: RouterTests.Curtain }]
             scenes: [{ id: field, sceneAsset: RouterTests.Screen, startRoutKey: home }]
             routGroups:
               - routs:
@@ -89,16 +89,23 @@ public class RouterTests : EngineTest
         Assert.Null(Scene.Find<Veil>());
     }
 
-    [Fact]
-    public void ALoadingScreenFadesForItsWholeTimeWhateverItsAlphaAndTheGamesTimeScale()
+    [Theory]
+    [InlineData("veil", 0.8)]
+    [InlineData("curtain", 0.3)]
+    public void ALoadingScreenFadesForItsWholeTimeWhateverItsAlphaAndTheGamesTimeScale(string key, double length)
     {
         Clock.TimeScale = 0;
-        var shown = router.ShowLoadingScreen("veil");
-        var seconds = 0.0;
-        for (; !shown.IsCompleted; seconds += Clock.UnscaledDelta)
-            Step();
+        Assert.InRange(Seconds(router.ShowLoadingScreen(key)), length - 0.01, length + 0.02);
+        Assert.InRange(Seconds(router.HideLoadingScreen()), length - 0.01, length + 0.02);
         Clock.TimeScale = 1;
-        Assert.InRange(seconds, 0.79, 0.82);
+
+        double Seconds(Task fade)
+        {
+            var seconds = 0.0;
+            for (; !fade.IsCompleted; seconds += Clock.UnscaledDelta)
+                Step();
+            return seconds;
+        }
     }
 
     [Fact]
@@ -161,6 +168,8 @@ public class RouterTests : EngineTest
     private Screen Open(string key, string? feeling = null) => (Screen)Finish(router.OpenAsync(key, (mood, feeling)))!;
 
     private sealed class Veil() : LoadingScreenContainer("veil");
+
+    private sealed class Curtain() : LoadingScreenContainer("curtain", fadeDuration: 0.3f);
 
     private sealed class Screen : RoutContainer
     {
