@@ -138,7 +138,7 @@ public sealed partial class ClanService
         var clan = HeldClan(db, ClanId(call.Text("clan_id"))) ?? throw NoClan();
         if (RoleIn(db, playerId, clan.Id) != ClanRoles.Administrator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the administrator disbands the clan");
-        Disband(db, clan, playerId);
+        Disband(db, clan, playerId, now);
         return new { Successful = true };
     }
 
@@ -186,11 +186,11 @@ public sealed partial class ClanService
         if (role == ClanRoles.None)
             db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
         else if (role == ClanRoles.Administrator)
-            Disband(db, clan, playerId);
+            Disband(db, clan, playerId, now);
         else
         {
             db.Execute("DELETE FROM clan_members WHERE player_id = @playerId", new { playerId });
-            CloseRequests(db, playerId, clan.Id, now);
+            CloseRequests(db, clan.Id, now, playerId);
             Lose(db, playerId, UserStates.Left, clan, "");
             RecountScore(db, clan.Id);
             WriteEvent(db, clan.Id, playerId, ChatItems.UserLeft, now);
@@ -269,7 +269,7 @@ public sealed partial class ClanService
         // A declined applicant was never in the clan, and loses nothing.
         if (target.Role >= ClanRoles.Member)
         {
-            CloseRequests(db, target.PlayerId, clan.Id, now);
+            CloseRequests(db, clan.Id, now, target.PlayerId);
             Lose(db, target.PlayerId, UserStates.Kicked, clan, Text(playerId));
             WriteEvent(db, clan.Id, target.PlayerId, ChatItems.UserKicked, now, playerId);
         }
@@ -350,12 +350,16 @@ public sealed partial class ClanService
         return new { SentSuccessful = true };
     }
 
-    /// <summary>Ends the clan: every member learns who ended it, and applicants are let go.</summary>
-    private void Disband(IDbConnection db, ClanRow clan, long byPlayer)
+    /// <summary>
+    /// Ends the clan: every member learns who ended it, applicants are let go, and the members' requests close, with
+    /// what was given to them still theirs to fetch.
+    /// </summary>
+    private void Disband(IDbConnection db, ClanRow clan, long byPlayer, DateTimeOffset now)
     {
         foreach (var member in Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member))
             Lose(db, member.PlayerId, UserStates.ClanDisbanded, clan, Text(byPlayer));
         db.Execute("DELETE FROM clan_members WHERE clan_id = @Id", new { clan.Id });
+        CloseRequests(db, clan.Id, now);
         db.Execute("DELETE FROM clans WHERE id = @Id", new { clan.Id });
         places.Changing(clan.Id);
         db.Execute("DELETE FROM clan_timeline WHERE clan_id = @Id", new { clan.Id });

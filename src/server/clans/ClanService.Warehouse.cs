@@ -40,8 +40,9 @@ public sealed partial class ClanService
 
     private object RequestResource(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
-        // The player held, as requests at once each read the one before, then the member's standing and their latest
-        // request, in one command.
+        // The player held, as requests at once each read the one before, then the member's clan, then the member's
+        // standing and their latest request, in one command. A disband or a sending away holds the clan, so one that
+        // ends before the standing is read is seen, and one that comes later finds the request made.
         int? role;
         long? clanId,
             last;
@@ -49,14 +50,20 @@ public sealed partial class ClanService
             var read = HoldingPlayer(
                 db,
                 playerId,
-                """
-                SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
+                $"""
+                {(
+                    database.OnPostgres ? MembersClanHeld : ""
+                )}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
                     (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
                     (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
-                """
+                """,
+                new { clans = Database.HeldKey(Held.Clan, 0) }
             )
         )
+        {
+            Database.PassHeld(db, read);
             (role, clanId, last) = read.ReadSingle<(int?, long?, long?)>();
+        }
         if (role is not >= ClanRoles.Member || clanId is not { } clan)
             throw new Refusal(ErrorCode.NotAllowed, "The player is not in a clan");
         var resource =
@@ -144,7 +151,7 @@ public sealed partial class ClanService
                 """;
             return new OneCommand(
                 db =>
-                    $"{Database.Holding(db, "@player")}{claim}{MembersClanHeld}{Database.Changing(db, made)};\n{AskedInMembersClan}",
+                    $"{Database.Holding(db, "@player")}{MembersClanHeld}{claim}{Database.Changing(db, made)};\n{AskedInMembersClan}",
                 values,
                 holds: 2,
                 _ => new { Requested = true },
@@ -636,7 +643,8 @@ public sealed partial class ClanService
         if (interval > 0)
         {
             var first = Math.Max((until ?? t - interval) / interval + 1, t / interval - MostRequestSlots);
-            if (Claim(db, name, until, t, interval))
+            // The clan is held before the clock, as a request, a disband and a write of an item hold it first.
+            if (Claim(db, name, until, t, interval, holding: clanId))
                 for (var slot = first; slot * interval <= t; slot++)
                 {
                     var at = slot * interval;
@@ -859,13 +867,17 @@ public sealed partial class ClanService
 
     /// <summary>
     /// A member who leaves or is sent away takes their open requests along: the clan gives to them no more, even once
-    /// the member is back, and what it gave before stays theirs to fetch.
+    /// the member is back, and what it gave before stays theirs to fetch. Without <paramref name="playerId"/>, the
+    /// clan is disbanded and every request in it closes: its residents are gone, and their round ends with them, so
+    /// that no look at the gifts brings back the clock that the disband deleted, and a later clan given the same id
+    /// finds nothing of it open.
     /// </summary>
-    private static void CloseRequests(IDbConnection db, long playerId, long clanId, DateTimeOffset now) =>
+    private static void CloseRequests(IDbConnection db, long clanId, DateTimeOffset now, long? playerId = null) =>
         db.Execute(
             """
-            UPDATE clan_resource_requests SET expires_at = @t
-            WHERE player_id = @playerId AND clan_id = @clanId AND expires_at > @t
+            UPDATE clan_resource_requests
+            SET expires_at = @t, gifts_until = CASE WHEN @playerId IS NULL THEN @t ELSE gifts_until END
+            WHERE clan_id = @clanId AND (@playerId IS NULL OR player_id = @playerId) AND expires_at > @t
             """,
             new
             {

@@ -203,6 +203,106 @@ public abstract class WarehouseServerTests : ClanTest
     }
 
     [Fact]
+    public void ADisbandedClanClosesItsRequestsAndLeavesWhatWasGivenToThemToFetch()
+    {
+        var (ann, bob, cid, clan) = ClanWithAResident();
+        Assert.Equal(0, Ask(bob, 1, 100));
+        var id = Request(bob, clan).info.requestId;
+        Assert.Equal(0, Give(cid, id, 10));
+        Succeed((done, fail) => ann.Client.DeleteClan(clan.Id, ann.Id, Ok(done, fail), fail));
+
+        Assert.Equal([cid.Id], Assert.Single(Check(bob)).donations.Select(gift => gift.playerId));
+        // Nothing of the clan is open, and the look at the gifts brought back none of its clocks.
+        Assert.Equal((0, 0), Leftovers(clan));
+        // On SQLite a clan founded next takes the freed id: its members give nothing to the old clan's requests.
+        var again = Create(ann, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => cid.Client.JoinToClan(cid.Id, again.Id, 5, null, Ok(done, fail), fail));
+        Assert.NotEqual(0, Give(cid, id, 10));
+    }
+
+    [Fact]
+    public void RequestsMadeWhileTheClanIsDisbandedAreNoneLeftOpenInIt()
+    {
+        var (ann, _, _, clan) = ClanWithAResident();
+        var members = Enumerable.Range(0, 8).Select(i => Register($"Asker {i}")).ToList();
+        foreach (var member in members)
+            Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        var settings = Server!.Settings;
+        using var http = new HttpClient();
+        (string, string)[] Signed(Player player, string name, string after, int call, params (string, string)[] fields)
+        {
+            var random = $"d{call}x{player.Id}";
+            var key = Signature.Md5(player.Id + after + random + player.PrivateKey + settings.ClanSecret);
+            return [(name, player.Id), .. fields, ("rand_key", random), ("key", key)];
+        }
+        int Code(HttpResponseMessage answer) =>
+            JSONNode.Parse(answer.Content.ReadAsStringAsync().Result)["error_code"].AsInt;
+        Task<HttpResponseMessage> Post(string command, (string, string)[] fields) =>
+            http.PostAsync(
+                $"{settings.Address}/clans/{command}",
+                new FormUrlEncodedContent(fields.Select(f => KeyValuePair.Create(f.Item1, f.Item2)))
+            );
+        var asked = members
+            .Select(
+                (member, i) =>
+                    Post(
+                        "clan-user/request-resource",
+                        Signed(member, "player_id", "", i, ("resource_id", "1"), ("value", "100"))
+                    )
+            )
+            .ToList();
+        // The clan is disbanded once the first request is answered, while the others are on their way.
+        Task.WaitAny([.. asked]);
+        Assert.Equal(0, Code(Post("clan/delete", Signed(ann, "admin_id", clan.Id!, 99, ("clan_id", clan.Id!))).Result));
+        var codes = asked.Select(answer => Code(answer.Result)).ToList();
+        Assert.All(codes, code => Assert.True(code is 0 or NotAllowed, $"error {code}"));
+        Assert.Contains(0, codes);
+        // Each request came before the disband, which closed it, or after, which refused it: none stands open in the
+        // clan, nor writes in its chat.
+        Assert.Equal((0, 0), Leftovers(clan));
+        Assert.Equal(
+            0,
+            Server.Database.Read(db =>
+                db.ExecuteScalar<long>(
+                    "SELECT count(*) FROM clan_timeline WHERE clan_id = @id",
+                    new { id = long.Parse(clan.Id!, CultureInfo.InvariantCulture) }
+                )
+            )
+        );
+    }
+
+    /// <summary>A clan whose members' requests are open to the gifts of a resident let in.</summary>
+    private (Player Ann, Player Bob, Player Cid, Clan Clan) ClanWithAResident()
+    {
+        WithPopulation();
+        var (ann, bob, cid, clan) = Clan();
+        ServerLead += TimeSpan.FromHours(1.5);
+        var resident = Incoming(ann, clan)[0];
+        Succeed((done, fail) => ann.Client.PromoteUser(resident.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        return (ann, bob, cid, clan);
+    }
+
+    /// <summary>The clan's requests still open to anyone's gifts, and its residents' clocks.</summary>
+    private (long Open, long Clocks) Leftovers(Clan clan) =>
+        Server!.Database.Read(db =>
+            db.QuerySingle<(long, long)>(
+                """
+                SELECT (SELECT count(*) FROM clan_resource_requests
+                        WHERE clan_id = @id AND (expires_at > @t OR gifts_until < expires_at)),
+                    (SELECT count(*) FROM chat_clocks WHERE name IN ('clan ' || @name, 'requests ' || @name))
+                """,
+                new
+                {
+                    id = long.Parse(clan.Id!, CultureInfo.InvariantCulture),
+                    name = clan.Id,
+                    t = new DateTimeOffset(
+                        DateTime.SpecifyKind(Clock.UtcNow + ServerLead, DateTimeKind.Utc)
+                    ).ToUnixTimeSeconds(),
+                }
+            )
+        );
+
+    [Fact]
     public void MembersGiveTheirShareOfARequestWhileItIsOpenAndNoMore()
     {
         var (ann, bob, cid, clan) = Clan();
