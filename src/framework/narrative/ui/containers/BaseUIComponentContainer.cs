@@ -89,10 +89,11 @@ public abstract class BaseUIComponentContainer : View
         Box(new Shape(default(Color))).As(out Button _).As(out HoverSkin _).As(out completeHandler);
 
     /// <summary>
-    /// Where the skip button stands on screen, beside what the step shows; none keeps it at the right edge. Every edge
-    /// of the screen holds some page's controls, which a button kept at one place covered.
+    /// Where the skip button would stand first, and what the step shows, which it stands beside and never covers; none
+    /// keeps it at the right edge. Every edge of the screen holds some page's controls, which a button kept at one place
+    /// covered.
     /// </summary>
-    protected virtual Vector2? SkipSpot(Vector2 size) => null;
+    protected virtual (Vector2 First, Rect Shown)? SkipSpot(Vector2 size) => null;
 
     protected Element SkipButton() =>
         SideButton(Text("Narrative/SKIP").Small(), out Button _)
@@ -105,13 +106,91 @@ public abstract class BaseUIComponentContainer : View
 
     protected override void OnLateUpdate()
     {
-        var size = skipButton?.Size * CanvasScalePreferences.Scale;
-        if (skipButton is { ActiveSelf: true } && SkipSpot(size!.Value) is { } spot)
-            skipButton.Position = Vector2.Clamp(
-                spot,
-                Canvases.ScreenRect.Min + size.Value / 2,
-                Canvases.ScreenRect.Max - size.Value / 2
-            );
+        if (skipButton is not { ActiveSelf: true })
+            return;
+        var size = skipButton.Size * CanvasScalePreferences.Scale;
+        if (SkipSpot(size) is not (var first, var shown))
+            return;
+        var (words, pictures) = OnScreen(Owner, skipButton);
+        // The spot is the button's middle, wherever its pivot lies.
+        skipButton.Position +=
+            FreeSpot(first, shown, size, Canvases.ScreenRect, words, pictures) - skipButton.WorldRect.Center;
+    }
+
+    /// <summary>
+    /// The first spot where a button of that size covers neither what is shown nor any of the words taken, and if it
+    /// can none of the pictures: the given one, off each corner of what is shown, beside each of its sides, then the
+    /// nearest of the screen. Where the screen has no such spot the button keeps the given one.
+    /// </summary>
+    public static Vector2 FreeSpot(
+        Vector2 first,
+        Rect shown,
+        Vector2 size,
+        Rect screen,
+        IReadOnlyList<Rect> words,
+        IReadOnlyList<Rect> pictures
+    )
+    {
+        var (low, high) = (screen.Min + size / 2, screen.Max - size / 2);
+        var reach = (shown.Size + size) / 2 + size / 4;
+        Vector2[] sides =
+        [
+            new(1, 1),
+            new(-1, 1),
+            new(1, -1),
+            new(-1, -1),
+            new(0, 1),
+            new(0, -1),
+            new(-1, 0),
+            new(1, 0),
+        ];
+        var step = size / 4;
+        var grid =
+            from column in Enumerable.Range(0, (int)((high.X - low.X) / step.X) + 1)
+            from row in Enumerable.Range(0, (int)((high.Y - low.Y) / step.Y) + 1)
+            select low + new Vector2(column, row) * step;
+        var spots = sides
+            .Select(side => Vector2.Clamp(shown.Center + side * reach, low, high))
+            .Prepend(Vector2.Clamp(first, low, high))
+            .Concat(grid.OrderBy(spot => Vector2.DistanceSquared(spot, first)))
+            .ToList();
+        bool Free(Vector2 spot, IReadOnlyList<Rect> taken) =>
+            new Rect(spot - size / 2, size) is var button && !button.Overlaps(shown) && !taken.Any(button.Overlaps);
+        Vector2? Find(Func<Vector2, bool> fits) => spots.Cast<Vector2?>().FirstOrDefault(spot => fits(spot!.Value));
+        return Find(spot => Free(spot, words) && Free(spot, pictures)) ?? Find(spot => Free(spot, words)) ?? spots[0];
+    }
+
+    /// <summary>
+    /// The words and controls on screen, and the pictures but those of this container, each as far as it can be seen.
+    /// What fills the screen, as a tap anywhere that ends a line or a page's backdrop, stands for no place.
+    /// </summary>
+    private static (List<Rect> Words, List<Rect> Pictures) OnScreen(SceneObject container, Element except)
+    {
+        var half = Canvases.ScreenRect.Size / 2;
+        var (words, pictures) = (new List<Rect>(), new List<Rect>());
+        foreach (var graphic in Canvases.Graphics())
+        {
+            var (place, list) = graphic switch
+            {
+                _ when graphic.Owner.IsUnder(except) => (default, null),
+                Label { Text.Length: > 0 } label => (label.TextBounds.Transform(label.Owner.LocalToWorld), words),
+                _ when graphic.Owner.Get<Control>() is not null => (graphic.Element.WorldRect, words),
+                Image { Sprite: not null }
+                or UiSkeleton
+                    when !graphic.Owner.IsUnder(container)
+                        && graphic.Element.WorldRect.Size is { X: >= 24, Y: >= 24 } => (
+                    graphic.Element.WorldRect,
+                    pictures
+                ),
+                _ => (default(Rect), null),
+            };
+            if (list is null || TreeState.Of(graphic.Owner) is not { Visible: true } state)
+                continue;
+            place = place.Intersect(state.Clip);
+            if (place is { Width: > 0, Height: > 0 } && (place.Width < half.X || place.Height < half.Y))
+                list.Add(place);
+        }
+        return (words, pictures);
     }
 
     /// <summary>Off the corner of what is shown that faces the middle of the screen.</summary>

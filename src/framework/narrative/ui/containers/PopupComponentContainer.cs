@@ -19,7 +19,8 @@ public sealed class PopupComponentContainer : BaseUIComponentContainer
         popupTransform.SetTransformParams(data.PopupTransformParams);
     }
 
-    protected override Vector2? SkipSpot(Vector2 size) => AboveTheEnd(popupTransform.WorldRect, size);
+    protected override (Vector2, Rect)? SkipSpot(Vector2 size) =>
+        (AboveTheEnd(popupTransform.WorldRect, size), popupTransform.WorldRect);
 
     protected override Element Build() =>
         Layer(

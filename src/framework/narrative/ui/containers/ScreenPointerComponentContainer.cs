@@ -146,10 +146,18 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
         focusContainer.SetActive(false);
     }
 
-    /// <summary>The focus shows while there is a target on screen.</summary>
-    protected override Vector2? SkipSpot(Vector2 size) =>
-        focusContainer.ActiveSelf ? OffTheCorner(focusTransform.WorldRect, size) : null;
+    /// <summary>Beside the focus and the hand, while there is a target on screen.</summary>
+    protected override (Vector2, Rect)? SkipSpot(Vector2 size)
+    {
+        if (!focusContainer.ActiveSelf)
+            return null;
+        var (focus, tip) = (focusTransform.WorldRect, pointerTransform.Position);
+        var wrist =
+            tip + pointerContainer.LocalScale * new Vector2(HandReach, -HandReach) * CanvasScalePreferences.Scale;
+        return (OffTheCorner(focus, size), focus.Union(Rect.MinMax(Vector2.Min(tip, wrist), Vector2.Max(tip, wrist))));
+    }
 
+    /// <summary>The focus shows while there is a target on screen.</summary>
     private bool UpdateVisibleState()
     {
         focusContainer.SetActive(canUpdateVisible && targetClone != null && IsThere(targetRect));

@@ -30,7 +30,8 @@ public class DialogComponentContainer : BaseUIComponentContainer
         dialogContainer.UpdateDialogData(line, characterContainer.CurrentCharacter?.Element);
     }
 
-    protected override Vector2? SkipSpot(Vector2 size) => AboveTheEnd(dialogContainer.TextRect, size);
+    protected override (Vector2, Rect)? SkipSpot(Vector2 size) =>
+        (AboveTheEnd(dialogContainer.TextRect, size), dialogContainer.TextRect);
 
     protected virtual DialogTextContainer CreateTextView() => new DialogCloudContainer();
 
