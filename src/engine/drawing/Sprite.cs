@@ -24,21 +24,14 @@ public sealed class Sprite
 
     /// <summary>A sprite of <paramref name="art"/>, or of one element of it drawn alone in the whole's frame.</summary>
     public Sprite(string key, SvgArt art, XElement? part = null)
+        : this(key, art, part, aside: false) { }
+
+    /// <param name="aside">Read among many that are not wanted soon, on the threads the frames leave.</param>
+    private Sprite(string key, SvgArt art, XElement? part, bool aside)
     {
         (Key, Art, whole, this.part) = (key, art, part is null, part);
-        // A fault is left for the main thread to meet again, where it is logged with the frame that drew the sprite.
         if (ReadsAhead)
-            recording = Background.Ahead(() =>
-            {
-                try
-                {
-                    return Record();
-                }
-                catch (Exception)
-                {
-                    return null;
-                }
-            });
+            recording = aside ? Background.Aside(TryRecord) : Background.Ahead(TryRecord);
     }
 
     /// <summary>
@@ -185,6 +178,19 @@ public sealed class Sprite
 
     public override string ToString() => Key;
 
+    // A fault is left for the main thread to meet again, where it is logged with the frame that drew the sprite.
+    private SKPicture? TryRecord()
+    {
+        try
+        {
+            return Record();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     /// <summary>
     /// Records the picture once; rasters are made again from it, never from the document, which is let go here.
     /// </summary>
@@ -223,7 +229,7 @@ public sealed class Sprite
         var folder = Path.Combine(Application.ContentPath, "art");
         List<Task> recordings = [];
         foreach (var (key, art) in await Background.Run(() => Backdrops(folder).ToList()))
-            if (!loaded.ContainsKey(key) && (loaded[key] = new Sprite(key, art)).recording is { } recording)
+            if (!loaded.ContainsKey(key) && (loaded[key] = new Sprite(key, art, null, aside: true)).recording is { } recording)
                 recordings.Add(recording);
         // Done once the pictures are recorded, not merely asked for.
         await Task.WhenAll(recordings);

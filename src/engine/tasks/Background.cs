@@ -7,6 +7,16 @@ public static class Background
 {
     private static readonly Queue<(Task Work, Completion Done)> pending = new();
 
+    /// <summary>How many threads work <see cref="Aside{T}"/> takes at once: half the cores.</summary>
+    public static int AsideThreads { get; } = Math.Max(1, Environment.ProcessorCount / 2);
+
+    // A long batch queued on the whole pool keeps a frame's own work there, its painting, waiting behind it. Made
+    // after the count above, which it reads.
+    private static readonly TaskScheduler aside = new ConcurrentExclusiveSchedulerPair(
+        TaskScheduler.Default,
+        AsideThreads
+    ).ConcurrentScheduler;
+
     /// <summary>
     /// How long the main thread has stood still on a stepped clock for work to end, which on the machine's clock it
     /// never does: a measure of the game's frames leaves it out.
@@ -32,6 +42,13 @@ public static class Background
         return Task.Run(work);
 #pragma warning restore RS0030
     }
+
+    /// <summary>
+    /// As <see cref="Ahead{T}"/>, for work that comes in batches of many and is not wanted soon: it runs on at most
+    /// <see cref="AsideThreads"/> threads at once, leaving the others to the frames.
+    /// </summary>
+    public static Task<T> Aside<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.DenyChildAttach, aside);
 
     /// <summary>Queues work that touches nothing of the game and is never waited for; queuing it allocates nothing.</summary>
     public static void Queue(IThreadPoolWorkItem work) => ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);

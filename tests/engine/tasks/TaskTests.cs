@@ -86,4 +86,32 @@ public class TaskTests : EngineTest
     }
 
     private sealed class Plain : Behaviour;
+
+    [Fact]
+    public void WorkAsideLeavesTheOtherHalfOfTheThreadsFree()
+    {
+        var (running, most) = (0, 0);
+        var batch = Enumerable
+            .Range(0, 4 * Background.AsideThreads)
+            .Select(_ =>
+                Background.Aside(() =>
+                {
+                    var now = Interlocked.Increment(ref running);
+                    InterlockedMax(ref most, now);
+                    Thread.Sleep(20);
+                    return Interlocked.Decrement(ref running);
+                })
+            )
+            .ToArray();
+
+        Task.WaitAll(batch);
+        Assert.InRange(most, 1, Background.AsideThreads);
+
+        static void InterlockedMax(ref int target, int value)
+        {
+            for (var seen = target; value > seen; seen = target)
+                if (Interlocked.CompareExchange(ref target, value, seen) == seen)
+                    return;
+        }
+    }
 }
