@@ -83,17 +83,32 @@ public sealed class PVPArenaSynchronizer(
     /// <summary>
     /// Asks for the state once the battles' ends on their way and those kept have gone. An answer to a request that a
     /// battle's end was sent after may have been read before the server took it, and would put back the points from
-    /// before the battle: it is left, and the state is asked for again.
+    /// before the battle: it is left, and the state is asked for again. Whatever throws on the way ends the request
+    /// with a failure, since every caller of the moment, and the timed refresh, waits for it.
     /// </summary>
     private async Task Ask(bool isCut, Completion<AsyncResult<PVPArenaState>> completion)
+    {
+        try
+        {
+            await Asking(isCut, completion);
+        }
+        catch (Exception error)
+        {
+            synchronizing = false;
+            Logger.Log(LogTag, $"Synchronization failed: {error}");
+            FinishSync(completion, new(-1, error.Message));
+        }
+    }
+
+    private async Task Asking(bool isCut, Completion<AsyncResult<PVPArenaState>> completion)
     {
         // A battle's end on its way goes first: the server may take it after this request is read, and one that fails
         // is then among those kept to be sent again.
         if (ending.Count > 0)
-            await Task.WhenAll([.. ending]);
+            await GoneBefore(Task.WhenAll([.. ending]));
         // What the server has not taken yet goes first, so that the state asked for holds it.
         if (Unsent().Count > 0)
-            await SendUnsent();
+            await GoneBefore(SendUnsent());
         synchronizing = true;
         var endsBefore = endsSent;
         connection.GetPVPArenaInfo(
@@ -118,6 +133,17 @@ public sealed class PVPArenaSynchronizer(
                 FinishSync(completion, new(code, message));
             }
         );
+    }
+
+    /// <summary>
+    /// Waits for what goes before a state request. Its throwing is the failure of its own sending, which leaves the ends
+    /// kept as a failed sending does: the state is still asked for, rather than the player being left without one.
+    /// </summary>
+    private static async Task GoneBefore(Task work)
+    {
+        await Task.WhenAny(work);
+        if (work.Exception is { } error)
+            Logger.Log(LogTag, $"A battle's end could not be sent: {error.InnerException}");
     }
 
     public async Task<AsyncResult<PVPArenaEnemySet>> StartBattle() =>

@@ -508,6 +508,39 @@ public abstract class ArenaFeatureTests : BackendTest
         Assert.Equal((won, won), (Await(state).PlayerPoints, link.ActualState!.PlayerPoints));
     }
 
+    /// <summary>
+    /// A state asked for while a battle's end is on its way, and the end throws: the state still comes, and the next
+    /// request and the timed refresh are not left waiting behind the first for good.
+    /// </summary>
+    [Fact]
+    public void AStateAskedForBehindABattlesEndThatThrowsStillComes()
+    {
+        var connection = ThrowingFinishes.Over(Features.GameServer().Connection, throwingFrom: 2);
+        var kept = new List<UnsentBattleEnd>();
+        var link = new PVPArenaSynchronizer(
+            config,
+            Features.CoreDefaults(),
+            Features.Chronometer(),
+            (IPVPArenaConnection)connection
+        )
+        {
+            Unsent = () => kept,
+        };
+        var before = Await(link.SynchronizeState(false, false)).PlayerPoints;
+        var won = before + Leagues.LeagueOf(before).WonPoints;
+        // Two ends kept from before go first: the first is taken, and sending the second throws.
+        kept.AddRange([
+            new(Fernhollow.Utils.Security.GetRandKey(), won),
+            new(Fernhollow.Utils.Security.GetRandKey(), won),
+        ]);
+        var end = link.EndBattleWithInfiniteEnergy(won);
+        var state = link.SynchronizeState(false, force: true);
+        OnEngine(() => StepUntil(() => end.IsCompleted && state.IsCompleted));
+        Assert.True(end.IsFaulted);
+        Assert.Equal(won, Await(state).PlayerPoints);
+        Assert.Equal(won, Await(link.SynchronizeState(true, force: true)).PlayerPoints);
+    }
+
     [Fact]
     public void ABattlesEndThatTheServerTookThoughItsAnswerWasLostCountsOnce()
     {
@@ -691,6 +724,27 @@ public abstract class ArenaFeatureTests : BackendTest
                     );
             return method.Invoke(server, args);
         }
+    }
+
+    /// <summary>The game server's arena calls, of which the battles' ends from the given one on throw as they are sent.</summary>
+    public class ThrowingFinishes : System.Reflection.DispatchProxy
+    {
+        private ServerConnection server = null!;
+        private int throwingFrom;
+        private int finishes;
+
+        public static ThrowingFinishes Over(ServerConnection server, int throwingFrom)
+        {
+            var proxy = Create<IPVPArenaConnection, ThrowingFinishes>();
+            ((ThrowingFinishes)proxy).server = server;
+            ((ThrowingFinishes)proxy).throwingFrom = throwingFrom;
+            return (ThrowingFinishes)proxy;
+        }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args) =>
+            method!.Name.EndsWith("BattleFinish", StringComparison.Ordinal) && ++finishes >= throwingFrom
+                ? throw new InvalidOperationException("The battle's end could not be sent")
+                : method.Invoke(server, args);
     }
 
     private sealed class Players : PlayersManager
