@@ -342,10 +342,13 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.Contains(shown, found => found.Get<Label>()?.Text == banner);
         Assert.Contains(shown, found => found.Get<Image>()?.Sprite?.Key == "flags/fr");
 
-        // A long name keeps to the room the drop-downs leave: the tabs and the search stay inside the window.
-        shown.Select(found => found.Get<Label>()).First(label => label?.Text == banner)!.Text = "UNITED ARAB EMIRATES";
+        // A long name keeps to the room the drop-downs leave, whole on two lines: the tabs and the search stay inside
+        // the window.
+        var name = shown.Select(found => found.Get<Label>()).First(label => label?.Text == banner)!;
+        name.Text = "UNITED ARAB EMIRATES";
         top.Header.TopFilterSelector.ResetTopType(TopType.Local, noEvents: true);
         Step(2);
+        Assert.False(name.Overflows, "the banner's name is cut");
         var head = top
             .Owner.SelfAndDescendants(includeInactive: true)
             .Single(found => found.Name == "SearchButton")

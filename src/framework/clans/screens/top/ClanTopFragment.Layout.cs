@@ -24,11 +24,12 @@ public partial class ClanTopFragment
             .Height(24)
             .Hidden();
         // The banner the player stands under: the clan's, else the player's own, whichever place the top shows. It
-        // takes the room the drop-downs leave, and a long name is cut short rather than pushing them out of the window.
+        // takes the room the drop-downs leave, and a long name goes on to a second line rather than push them out of
+        // the window or be cut: the longest needs two even at the smallest size.
         var own = Row(
                 3,
                 Icon(out Image flag, 20),
-                Text(out Label countryName).Small().Left().OneLine().NoTags().Width(0).Grow().Clip()
+                Text(out Label countryName).Small().Left().NoTags().Width(0).Height(28).Grow().Clip()
             )
             .Loose()
             .Grow();
