@@ -31,12 +31,7 @@ public static class AlertExtensions
         string button,
         Block? onAccept,
         long code
-    )
-    {
-        // A start that waits for the player has nothing to hurry: the collector held off for it comes back meanwhile.
-        StartingHeap.Release();
-        alerts.AddAlert(new ErrorAlert(Text("FHGC_INIT_ERROR_TITLE"), Text(desc), Text(button), onAccept, code));
-    }
+    ) => alerts.AddAlert(new ErrorAlert(Text("FHGC_INIT_ERROR_TITLE"), Text(desc), Text(button), onAccept, code));
 
     private static string Text(string term) => FHGC.Features.GetFeature<ILocalizationProvider>()?.Get(term) ?? term;
 }

@@ -142,6 +142,9 @@ public sealed partial class AlertsFeature(AlertsFeatureConfig config)
         var controller = factories.Select(factory => factory.GetController(alert)).FirstOrDefault(made => made != null);
         if ((controller ?? BuiltInController(alert)) is not { } view)
             return;
+        // An alert waits for the player, and a start behind it has nothing to hurry: the collector held off for the
+        // start comes back while the player reads, be it an error, a consent, a download or a save to choose.
+        StartingHeap.Release();
         activeAlerts.Add(new(alert, view));
         view.Under(parent).Element.SetOffsets(default, default);
         view.Owner.SetAsLastSibling();

@@ -85,22 +85,56 @@ public class StartUpTests : BackendTest
     public void AStartWaitingBehindItsErrorAlertNoLongerHoldsTheCollectorOff()
     {
         AppController.RehearsedFailure = "Check Offline";
-        StartingHeap.Hold();
         try
         {
-            // The other tests of the process may be using the room that a hold takes: then there is nothing to show.
-            if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
-                return;
-            var game = Start(new());
-            StepUntil(() => Scene.Find<ErrorAlertController>() is not null);
-            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
-            Answer<ErrorAlertController>();
-            StepUntil(() => game.Launched);
-            Assert.Contains("fails once", Assert.Single(TakeErrors()));
+            WhileHeld(() =>
+            {
+                var game = Start(new());
+                StepUntil(() => Scene.Find<ErrorAlertController>() is not null);
+                Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+                Answer<ErrorAlertController>();
+                StepUntil(() => game.Launched);
+                Assert.Contains("fails once", Assert.Single(TakeErrors()));
+            });
         }
         finally
         {
             AppController.RehearsedFailure = null;
+        }
+    }
+
+    /// <summary>Every alert that the start waits behind for the player lets the collector back in, not only the error's.</summary>
+    [Theory]
+    [InlineData("download")]
+    [InlineData("update")]
+    public void AStartWaitingBehindAnyAlertNoLongerHoldsTheCollectorOff(string alert) =>
+        WhileHeld(() =>
+        {
+            if (alert == "download")
+                OfferUpdate();
+            else
+                File.WriteAllText(Path.Combine(ServerContent, "launch.json"), """{ "minimumVersion": "99.0" }""");
+            Start(new() { AddressablesConfig = Updating });
+            StepUntil(() =>
+                alert == "download"
+                    ? Scene.Find<ConfirmContentUpdateAlertController>() is not null
+                    : Scene.Find<AppUpdateAlertController>() is not null
+            );
+            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+        });
+
+    /// <summary>Runs a start with the collector held off, as the desktop holds it.</summary>
+    private static void WhileHeld(Action start)
+    {
+        StartingHeap.Hold();
+        try
+        {
+            // The other tests of the process may be using the room that a hold takes: then there is nothing to show.
+            if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+                start();
+        }
+        finally
+        {
             StartingHeap.Release();
         }
     }
