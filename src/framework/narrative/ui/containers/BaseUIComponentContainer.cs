@@ -152,18 +152,22 @@ public abstract class BaseUIComponentContainer : View
         var spots = sides
             .Select(side => Vector2.Clamp(shown.Center + side * reach, low, high))
             .Prepend(Vector2.Clamp(first, low, high))
-            .Concat(grid.OrderBy(spot => Vector2.DistanceSquared(spot, first)))
-            .ToList();
+            .Concat(grid.OrderBy(spot => Vector2.DistanceSquared(spot, first)));
         bool Free(Vector2 spot, IReadOnlyList<Rect> taken) =>
             new Rect(spot - size / 2, size) is var button && !button.Overlaps(shown) && !taken.Any(button.Overlaps);
         Vector2? Find(Func<Vector2, bool> fits) => spots.Cast<Vector2?>().FirstOrDefault(spot => fits(spot!.Value));
-        return Find(spot => Free(spot, words) && Free(spot, pictures)) ?? Find(spot => Free(spot, words)) ?? spots[0];
+        return Find(spot => Free(spot, words) && Free(spot, pictures))
+            ?? Find(spot => Free(spot, words))
+            ?? Vector2.Clamp(first, low, high);
     }
 
     /// <summary>
     /// The words and controls on screen, and the pictures but those of this container, each as far as it can be seen.
     /// What fills the screen, as a tap anywhere that ends a line or a page's backdrop, stands for no place.
     /// </summary>
+    // Smaller pictures are motes and sparks, which drift: the button would follow them about.
+    private const float LeastPicture = 24;
+
     private static (List<Rect> Words, List<Rect> Pictures) OnScreen(SceneObject container, Element except)
     {
         var half = Canvases.ScreenRect.Size / 2;
@@ -178,7 +182,7 @@ public abstract class BaseUIComponentContainer : View
                 Image { Sprite: not null }
                 or UiSkeleton
                     when !graphic.Owner.IsUnder(container)
-                        && graphic.Element.WorldRect.Size is { X: >= 24, Y: >= 24 } => (
+                        && graphic.Element.WorldRect.Size is { X: >= LeastPicture, Y: >= LeastPicture } => (
                     graphic.Element.WorldRect,
                     pictures
                 ),
