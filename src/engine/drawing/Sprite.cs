@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -10,7 +11,9 @@ namespace Fernhollow.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    private static readonly Dictionary<string, Sprite?> loaded = [];
+    // The content, bound on a thread of its own as the game starts, meets art beside the main thread; each key is read
+    // once, and only a thread that asks for the same key waits for it.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite?>> loaded = new();
     private static readonly SKSamplingOptions sampling = new(SKFilterMode.Linear);
     private static bool backdropsRead;
 
@@ -88,14 +91,8 @@ public sealed class Sprite
     /// <summary>The art at <c>content/art/KEY.svg</c>, or with <c>KEY#id</c> one group of it in the whole's frame, or one view.</summary>
     public static Sprite Get(string key) => Find(key) ?? throw new KeyNotFoundException($"There is no art '{key}'.");
 
-    public static Sprite? Find(string? key)
-    {
-        if (string.IsNullOrEmpty(key))
-            return null;
-        if (!loaded.TryGetValue(key, out var sprite))
-            loaded[key] = sprite = Load(key);
-        return sprite;
-    }
+    public static Sprite? Find(string? key) =>
+        string.IsNullOrEmpty(key) ? null : loaded.GetOrAdd(key, static key => new(() => Load(key))).Value;
 
     /// <summary>A sprite from markup written in code. Keep the result: each one is rasterised for itself.</summary>
     public static Sprite FromSvg(string key, string markup) => new(key, SvgArt.Parse(markup));
@@ -229,8 +226,13 @@ public sealed class Sprite
         var folder = Path.Combine(Application.ContentPath, "art");
         List<Task> recordings = [];
         foreach (var (key, art) in await Background.Run(() => Backdrops(folder).ToList()))
-            if (!loaded.ContainsKey(key) && (loaded[key] = new Sprite(key, art, null, aside: true)).recording is { } recording)
+        {
+            if (loaded.ContainsKey(key))
+                continue;
+            var sprite = new Sprite(key, art, null, aside: true);
+            if (loaded.TryAdd(key, new(sprite)) && sprite.recording is { } recording)
                 recordings.Add(recording);
+        }
         // Done once the pictures are recorded, not merely asked for.
         await Task.WhenAll(recordings);
     }

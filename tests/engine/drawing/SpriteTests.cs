@@ -323,6 +323,42 @@ public class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void Art_asked_for_on_many_threads_at_once_is_read_once_a_key()
+    {
+        var folder = Directory.CreateTempSubdirectory("ossmark-art-").FullName;
+        var art = Directory.CreateDirectory(Path.Combine(folder, "art", "crowd")).FullName;
+        var keys = Enumerable.Range(0, 200).Select(i => $"crowd/{i}").ToArray();
+        foreach (var key in keys)
+            File.WriteAllText(
+                Path.Combine(folder, "art", key + ".svg"),
+                "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"4\" height=\"4\"><rect width=\"4\" height=\"4\"/></svg>"
+            );
+        var contentPath = Application.ContentPath;
+        Application.ContentPath = folder;
+        try
+        {
+            // As the content's binding meets art on its thread while the main thread meets the same.
+            var seen = Enumerable
+                .Range(0, 8)
+                .AsParallel()
+                .WithDegreeOfParallelism(8)
+                .Select(thread => keys.Select(key => Sprite.Find(key + (thread % 2 == 0 ? "" : "#missing"))).ToList())
+                .ToList();
+
+            Assert.All(keys, key => Assert.NotNull(Sprite.Find(key)));
+            Assert.All(
+                seen.Where((_, thread) => thread % 2 == 0),
+                found => Assert.Equal(keys.Select(Sprite.Find), found)
+            );
+        }
+        finally
+        {
+            Application.ContentPath = contentPath;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Backdrops_are_read_ahead_and_smaller_art_waits_for_its_screen()
     {
         var folder = Directory.CreateTempSubdirectory("ossmark-art-").FullName;
