@@ -55,7 +55,7 @@ internal sealed unsafe class DesktopHost : IDisposable
         session.StartGame();
 
         var (last, announced) = (Stopwatch.GetTimestamp(), false);
-        while (!closing && !Application.QuitRequested)
+        while (!closing && !Application.QuitRequested && !DisplayErrors.Met)
         {
             var start = Stopwatch.GetTimestamp();
             HandleEvents();

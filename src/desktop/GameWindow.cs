@@ -24,6 +24,8 @@ internal sealed unsafe class GameWindow : IClipboard, IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
             throw new LaunchException("Ossmark needs a display, and none could be opened.");
+        if (SDL_GetCurrentVideoDriver() is "x11")
+            DisplayErrors.Catch();
 
         OpenGlSurface.RequestFormat();
         handle = OpenGlSurface.MayHaveGraphicsCard ? Create(SDL_WindowFlags.SDL_WINDOW_OPENGL) : null;
