@@ -874,10 +874,14 @@ public sealed partial class ClanService
     /// </summary>
     private static void CloseRequests(IDbConnection db, long clanId, DateTimeOffset now, long? playerId = null) =>
         db.Execute(
-            """
-            UPDATE clan_resource_requests
+            // Held first in the order of their ids, as a look at the gifts claims them: taken in the order the
+            // database comes to them, a look holding one could wait for another that this holds.
+            $"""
+            {(
+                db is NpgsqlConnection ? $"SELECT count(*) FROM ({Closing} ORDER BY id FOR UPDATE) held;\n" : ""
+            )}UPDATE clan_resource_requests
             SET expires_at = @t, gifts_until = CASE WHEN @playerId IS NULL THEN @t ELSE gifts_until END
-            WHERE clan_id = @clanId AND (@playerId IS NULL OR player_id = @playerId) AND expires_at > @t
+            WHERE id IN ({Closing})
             """,
             new
             {
@@ -886,6 +890,10 @@ public sealed partial class ClanService
                 t = now.ToUnixTimeSeconds(),
             }
         );
+
+    // The requests that a leave, a sending away or a disband closes.
+    private const string Closing =
+        "SELECT id FROM clan_resource_requests WHERE clan_id = @clanId AND (@playerId IS NULL OR player_id = @playerId) AND expires_at > @t";
 
     private static JsonObject RequestInfo(long id, long resourceId, double value, double collected) =>
         new()

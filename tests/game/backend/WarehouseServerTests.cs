@@ -101,6 +101,60 @@ public abstract class WarehouseServerTests : ClanTest
                 )
             );
         }
+
+        [Fact]
+        public void ADisbandWaitsForALookAtTheGiftsWithoutEitherGivingUp()
+        {
+            // A look claims the clan's requests one by one in the order of their ids, holding each to its end; the
+            // disband closes them all.
+            var (ann, bob, cid, clan) = Clan();
+            Assert.Equal(0, Ask(bob, 1, 100));
+            Assert.Equal(0, Ask(cid, 1, 100));
+            using var look = new NpgsqlConnection(PostgresConnection);
+            look.Open();
+            var ids = look.Query<long>(
+                    "SELECT id FROM clan_resource_requests WHERE clan_id = @clan ORDER BY id",
+                    new { clan = long.Parse(clan.Id!, CultureInfo.InvariantCulture) }
+                )
+                .ToList();
+            // The later one closes first, as a resident's request made for a round gone by, and the earlier one has
+            // been written since: either way the database comes to the later one first.
+            look.Execute(
+                "UPDATE clan_resource_requests SET expires_at = expires_at - 60 WHERE id = @id",
+                new { id = ids[1] }
+            );
+            look.Execute("UPDATE clan_resource_requests SET cur_value = cur_value WHERE id = @id", new { id = ids[0] });
+            using var holding = look.BeginTransaction();
+            look.Execute(
+                "UPDATE clan_resource_requests SET gifts_until = gifts_until WHERE id = @id",
+                new { id = ids[0] },
+                holding
+            );
+            var looked = Task.Run(() =>
+            {
+                using var watch = new NpgsqlConnection(PostgresConnection);
+                watch.Open();
+                SpinWait.SpinUntil(
+                    () =>
+                        watch.ExecuteScalar<long>(
+                            "SELECT count(*) FROM pg_stat_activity WHERE @look = ANY(pg_blocking_pids(pid))",
+                            new { look = look.ProcessID }
+                        ) > 0,
+                    TimeSpan.FromSeconds(10)
+                );
+                // The look goes on to the next request while the disband waits for the first.
+                look.Execute(
+                    "UPDATE clan_resource_requests SET gifts_until = gifts_until WHERE id = @id",
+                    new { id = ids[1] },
+                    holding
+                );
+                holding.Commit();
+            });
+
+            Succeed((done, fail) => ann.Client.DeleteClan(clan.Id, ann.Id, Ok(done, fail), fail));
+            looked.Wait();
+            Assert.Equal((0, 0), Leftovers(clan));
+        }
     }
 #endif
 
