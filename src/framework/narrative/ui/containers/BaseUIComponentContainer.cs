@@ -161,13 +161,13 @@ public abstract class BaseUIComponentContainer : View
             ?? Vector2.Clamp(first, low, high);
     }
 
+    // Smaller pictures are motes and sparks, which drift: the button would follow them about.
+    private const float LeastPicture = 24;
+
     /// <summary>
     /// The words and controls on screen, and the pictures but those of this container, each as far as it can be seen.
     /// What fills the screen, as a tap anywhere that ends a line or a page's backdrop, stands for no place.
     /// </summary>
-    // Smaller pictures are motes and sparks, which drift: the button would follow them about.
-    private const float LeastPicture = 24;
-
     private static (List<Rect> Words, List<Rect> Pictures) OnScreen(SceneObject container, Element except)
     {
         var half = Canvases.ScreenRect.Size / 2;
