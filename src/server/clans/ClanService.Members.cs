@@ -372,6 +372,15 @@ public sealed partial class ClanService
         db.Execute("DELETE FROM clan_spheres WHERE clan_id = @Id", new { clan.Id });
         // A battle's id ends in its clan's, which a later clan may be given again.
         db.Execute("DELETE FROM clan_battle_scores WHERE battle_id % 4294967296 = @Id", new { clan.Id });
+        // It would take over the damage to the bosses of the events this clan lived through, each event looked up along
+        // the key rather than every clan's damage read, and its readers' marks, which would count the first items of
+        // its chat, numbered lower again, as read.
+        var (founded, latest) = (ClanEvent.Latest(clan.Created).Id, ClanEvent.Latest(now.ToUnixTimeSeconds()).Id);
+        db.Execute(
+            $"DELETE FROM boss_damage WHERE clan_id = @Id AND event_id {Database.AnyOf(db, "@events")}",
+            new { clan.Id, events = Enumerable.Range(founded, latest - founded + 1).ToArray() }
+        );
+        db.Execute("DELETE FROM chat_reads WHERE clan_id = @Id", new { clan.Id });
     }
 
     private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>

@@ -331,6 +331,15 @@ public static class Schema
             INSERT INTO sphere_reports SELECT player_id, spheres, 0, 0 FROM clan_members WHERE spheres > 0;
             """
         ),
+        // A disbanded clan left its bosses' damage and its readers' marks behind, which a clan founded later under its
+        // id took over: what clans that are gone left goes. The population's clans, from id 1000000000000 on, have no
+        // rows in the clans table.
+        Both(
+            """
+            DELETE FROM boss_damage WHERE clan_id < 1000000000000 AND clan_id NOT IN (SELECT id FROM clans);
+            DELETE FROM chat_reads WHERE clan_id < 1000000000000 AND clan_id NOT IN (SELECT id FROM clans);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -209,6 +209,33 @@ public abstract class BossServerTests : ClanTest
         Assert.Null(rebuilt.BossInfo.Levels);
     }
 
+    // On SQLite a clan founded after the newest one is disbanded is given its id again.
+    [Fact]
+    public void AClanFoundedAfterADisbandStartsWithNoneOfTheDisbandedClansDamage()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        IntoEvent();
+        Assert.Equal(0, Hit(ann, (int)Levels[0]));
+        ServerLead += TimeSpan.FromSeconds(ClanService.EventPeriod);
+        Assert.Equal(0, Hit(bob, 500));
+        var ended = Events(ann).HistoryEvents.Single(item => item.place == 1).eventId;
+
+        Succeed((done, fail) => ann.Client.LeaveClan(ann.Id, clan.Id, Ok(done, fail), fail));
+        var again = Create(ann, "Blue Owls", isPublic: true);
+        if (!OnPostgres)
+            Assert.Equal(clan.Id, again.Id);
+        var info = Info(ann);
+        Assert.Equal((0, 0L, 0), (info.BossInfo.CurrentRewardLevel, info.BossInfo.TakenDamage, info.PlayerInfo.Place));
+        Assert.Empty(info.ClanDamageInfo.Players);
+        var events = Events(ann);
+        Assert.Equal(0, Assert.Single(events.CurrentEvents).place);
+        var before = events.HistoryEvents.Single(item => item.eventId == ended);
+        Assert.Equal((0, 0, false), (before.additionalData["boss_level"].AsInt, before.place, before.canTakeReward));
+        Assert.Empty(BossEventServerInfo.FromItemData(before).ClanDamageInfo.Players);
+    }
+
     [Fact]
     public void TheResidentsOfAClanFightItsBossOnTheClock()
     {

@@ -295,6 +295,36 @@ public abstract class ChatServerTests : ClanTest
         );
     }
 
+    // On SQLite a clan founded after the newest one is disbanded is given its id again, and the items of its chat are
+    // numbered from below where the disbanded clan's members had read up to.
+    [Fact]
+    public void AClanFoundedAfterADisbandCountsItsOwnItemsAsUnread()
+    {
+        var (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
+        var clan = Create(ann, "Oak Hall", isPublic: true);
+        foreach (var player in new[] { bob, cid })
+            Succeed((done, fail) => player.Client.JoinToClan(player.Id, clan.Id, 50, null, Ok(done, fail), fail));
+        for (var i = 0; i < 6; i++)
+            Say(bob, $"line {i}");
+        Page(ann, clan, 1);
+        Page(cid, clan, 1);
+        // Cid leaves before the clan ends, with how far he had read.
+        Succeed((done, fail) => cid.Client.LeaveClan(cid.Id, clan.Id, Ok(done, fail), fail));
+        Succeed((done, fail) => ann.Client.LeaveClan(ann.Id, clan.Id, Ok(done, fail), fail));
+
+        var again = Create(ann, "Elm Hall", isPublic: true);
+        if (!OnPostgres)
+            Assert.Equal(clan.Id, again.Id);
+        foreach (var player in new[] { bob, cid })
+            Succeed((done, fail) => player.Client.JoinToClan(player.Id, again.Id, 50, null, Ok(done, fail), fail));
+        Say(bob, "hello again");
+        // Bob's and Cid's joins and Bob's line; Cid's own join is not news to him.
+        Assert.Equal((3L, 2L), (Unread(ann), Unread(cid)));
+        Assert.Equal(2, Page(cid, again, 1).NewMessages);
+        Say(bob, "anyone here?");
+        Assert.Equal((1L, 4L), (Unread(cid), Unread(ann)));
+    }
+
     [Fact]
     public void ResidentsTalkByTheClockAnswerThePlayerAndPostStickers()
     {
@@ -327,6 +357,9 @@ public abstract class ChatServerTests : ClanTest
             (done, fail) =>
                 player.Client.SendMessage(new ChatMessage(text) { SenderId = player.Id }, Ok(done, fail), fail)
         );
+
+    private static long Unread(Player player) =>
+        Fetch<PlayerMainInfo>((done, fail) => player.Client.GetUserMainInfo(player.Id, false, 0, done, fail)).Unread;
 
     private static ClanChatFeed Page(Player reader, Clan clan, int page) =>
         Fetch<ClanChatFeed>((done, fail) => reader.Client.GetTimeline(reader.Id, clan.Id, default, page, done, fail));

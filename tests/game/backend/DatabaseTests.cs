@@ -154,9 +154,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the fourth from the last.
+                // Back to before the step that keyed the signatures, the fifth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 4 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 5 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -203,9 +203,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the third from the last.
+                // Back to before the step that numbered the items, the fourth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 4 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -237,6 +237,45 @@ public abstract class DatabaseTests : BackendTest
             after
         );
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], Numbers(few));
+    }
+
+    [Fact]
+    public void WhatDisbandedClansLeftBehindGoesAndTheRestStays()
+    {
+        Directory.CreateDirectory(ServerData);
+        var resident = Population.FirstClanId + 3;
+        long kept;
+        using (var database = new Database(ServerData, PostgresConnection))
+            kept = database.Transact(db =>
+            {
+                var clan = db.ExecuteScalar<long>(
+                    """
+                    INSERT INTO clans (title, description, icon, country, is_public, join_requirement, created)
+                    VALUES ('Oak Hall', '', '{}', 'de', 1, 0, 0) RETURNING id
+                    """
+                );
+                // One player reads and fights in a clan that stands, one in a clan of the population, one in a clan that is gone.
+                var rows = new[] { (1001L, clan), (1002L, resident), (1003L, clan + 1) };
+                foreach (var (player, of) in rows)
+                    db.Execute(
+                        """
+                        INSERT INTO boss_damage VALUES (3000, @of, @player, 500);
+                        INSERT INTO chat_reads VALUES (@player, @of, 40);
+                        """,
+                        new { player, of }
+                    );
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+                return clan;
+            });
+
+        using var again = new Database(ServerData, PostgresConnection);
+        foreach (var table in new[] { "boss_damage", "chat_reads" })
+            Assert.Equal(
+                [(1001L, kept), (1002L, resident)],
+                again.Read(db =>
+                    db.Query<(long, long)>($"SELECT player_id, clan_id FROM {table} ORDER BY player_id").ToList()
+                )
+            );
     }
 
     [Fact]
