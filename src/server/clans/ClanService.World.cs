@@ -142,7 +142,13 @@ public sealed partial class ClanService
     private object WorldRecord(IDbConnection db, WorldRow row, DateTimeOffset now)
     {
         var authors = AuthorsClan(db, row.PlayerId);
-        var shared = row.Type == GlobalClan ? FindClan(db, row.ClanId) : null;
+        // A real clan founded after the post has only been given the id of the disbanded one that was shared.
+        var shared =
+            row.Type == GlobalClan
+            && FindClan(db, row.ClanId) is { } found
+            && (found.Created <= row.Date || population.ContainsClan(found.Id))
+                ? found
+                : null;
         var message =
             row.Type == GlobalClan
                 ? new JsonObject

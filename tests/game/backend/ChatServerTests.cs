@@ -325,6 +325,25 @@ public abstract class ChatServerTests : ClanTest
         Assert.Equal((1L, 4L), (Unread(cid), Unread(ann)));
     }
 
+    // A shared card tells of the clan that was shared, not of one founded later under its id.
+    [Fact]
+    public void AClanSharedWorldwideAndThenDisbandedIsShownAsGone()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(bob, "Pine Hall", isPublic: true);
+        Succeed((done, fail) => bob.Client.SendClan(bob.Id, "fr", "come along", Ok(done, fail), fail));
+        Succeed((done, fail) => bob.Client.LeaveClan(bob.Id, clan.Id, Ok(done, fail), fail));
+        ServerLead += TimeSpan.FromSeconds(1);
+        var other = Create(ann, "Elm Hall", isPublic: true);
+        if (!OnPostgres)
+            Assert.Equal(clan.Id, other.Id);
+        var shared = Assert.Single(
+            Fetch<GlobalChatFeed>((done, fail) => ann.Client.GetGlobalTimeline(ann.Id, 1, done, fail))
+                .FeedItems.Cast<GlobalChatFeedItem>()
+        );
+        Assert.Equal((true, ""), (shared.ClanDeleted, shared.feedInfo.clanTitle ?? ""));
+    }
+
     [Fact]
     public void ResidentsTalkByTheClockAnswerThePlayerAndPostStickers()
     {
