@@ -101,8 +101,9 @@ public sealed partial class ClanService
     private object DealDamage(IDbConnection db, Call call, long playerId, DateTimeOffset now)
     {
         var latest = ClanEvent.Latest(now.ToUnixTimeSeconds());
-        // The player held, as blows at once each read the energy that the last one left, then the member's clan and
-        // what is left of the energy, in one command.
+        // The player held, as blows at once each read the energy that the last one left, then the member's clan, as a
+        // disband holds it before its damage goes, then the member's standing and what is left of the energy, in one
+        // command.
         Member? member;
         (int, long)? stored;
         long struck;
@@ -110,11 +111,12 @@ public sealed partial class ClanService
             var read = HoldingPlayer(
                 db,
                 playerId,
-                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredStrikeText}",
-                new { latest.Id }
+                $"{HoldingMembersClan(db)}SELECT * FROM clan_members WHERE player_id = @playerId; {StoredStrikeText}",
+                new { latest.Id, clans = Database.HeldKey(Held.Clan, 0) }
             )
         )
         {
+            Database.PassHeld(db, read);
             member = read.ReadSingleOrDefault<Member>();
             var row = read.Read<(int Energy, long Since, long Struck)>()
                 .Select(row => ((int Energy, long Since, long Struck)?)row)
@@ -277,8 +279,8 @@ public sealed partial class ClanService
     }
 
     /// <summary>
-    /// The call's taking, the player held, the energy spent by <paramref name="spent"/> and the damage added for the
-    /// member, in one command; a blow that either changes nothing is undone.
+    /// The call's taking, the player held, then the member's clan, the energy spent by <paramref name="spent"/> and the
+    /// damage added for the member, in one command; a blow that either changes nothing is undone.
     /// </summary>
     /// <param name="inClan">What the member's row holds besides the standing, as a condition.</param>
     private static Func<IDbConnection, string, string, object> Blow(
@@ -289,7 +291,14 @@ public sealed partial class ClanService
         string inClan
     )
     {
-        values.With(new { held = Database.HeldKey(Held.Player, playerId), ClanRoles.Member });
+        values.With(
+            new
+            {
+                held = Database.HeldKey(Held.Player, playerId),
+                ClanRoles.Member,
+                clans = Database.HeldKey(Held.Clan, 0),
+            }
+        );
         return (db, scope, nonce) =>
         {
             var dealt = Database.Changing(
@@ -306,10 +315,12 @@ public sealed partial class ClanService
                 return Nonces.Refusing(() =>
                 {
                     using var done = db.QueryMultiple(
-                        $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{Database.Holding(db, "@held")}{Database.Changing(db, spent)};\n{dealt}",
+                        $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{Database.Holding(db, "@held")}{HoldingMembersClan(db)}{Database.Changing(db, spent)};\n{dealt}",
                         values
                     );
                     Nonces.Took(done);
+                    // The player, then the clan: a disband that holds it comes before the damage or after it.
+                    Database.PassHeld(db, done);
                     Database.PassHeld(db, done);
                     return done.Read<int>().Any() && done.Read<int>().Any()
                         ? new { Successful = true }

@@ -187,6 +187,9 @@ public sealed partial class ClanService
     private const string MembersClanHeld =
         "SELECT count(*) FROM (SELECT pg_advisory_xact_lock(@clans + clan_id) FROM clan_members WHERE player_id = @playerId) held;\n";
 
+    /// <summary><see cref="MembersClanHeld"/> on PostgreSQL; nothing on SQLite, whose one writer holds nothing.</summary>
+    private static string HoldingMembersClan(IDbConnection db) => db is Npgsql.NpgsqlConnection ? MembersClanHeld : "";
+
     /// <summary>
     /// Deletes the items of the clan <paramref name="clan"/> older than its newest <see cref="ChatKept"/>, but the
     /// pinned, once a new one is written. Items are numbered in the clan as they come and go only oldest first, so
@@ -712,8 +715,10 @@ public sealed partial class ClanService
     )
     {
         // The player's clan held for the message's number, as WriteItem holds it.
-        var held = db is Npgsql.NpgsqlConnection ? MembersClanHeld : "";
-        using var read = db.QueryMultiple($"{Nonces.TakesAlone(db, values, scope, nonce, now)}{held}{written}", values);
+        using var read = db.QueryMultiple(
+            $"{Nonces.TakesAlone(db, values, scope, nonce, now)}{HoldingMembersClan(db)}{written}",
+            values
+        );
         Nonces.Took(read);
         Database.PassHeld(db, read);
         return read.Read<long>().Any() ? new { SentSuccessful = true } : throw new Unplanned();

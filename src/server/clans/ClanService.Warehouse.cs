@@ -51,9 +51,7 @@ public sealed partial class ClanService
                 db,
                 playerId,
                 $"""
-                {(
-                    database.OnPostgres ? MembersClanHeld : ""
-                )}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
+                {HoldingMembersClan(db)}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
                     (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
                     (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
                 """,

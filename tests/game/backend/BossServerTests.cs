@@ -1,4 +1,7 @@
+using System.Globalization;
+using Dapper;
 using Fernhollow.GameCore.Features.Events;
+using Npgsql;
 using Ossmark.Game.Activities.ClanEvents;
 using Ossmark.Server;
 
@@ -13,6 +16,73 @@ public abstract class BossServerTests : ClanTest
     public sealed class Postgres : BossServerTests
     {
         protected override bool OnPostgres => true;
+
+        [Fact]
+        public void ABlowDealtWhileTheClanIsDisbandedLeavesNoneOfItsDamageBehind()
+        {
+            var (ann, bob) = (Register("Ann"), Register("Bob"));
+            var clan = Create(ann, "Red Oxen", isPublic: true);
+            Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+            IntoEvent();
+            Assert.Equal(0, Hit(ann, 100));
+            var ids = new
+            {
+                clan = long.Parse(clan.Id!, CultureInfo.InvariantCulture),
+                bob = long.Parse(bob.Id, CultureInfo.InvariantCulture),
+            };
+            using var other = new NpgsqlConnection(PostgresConnection);
+            other.Open();
+            var item = other.ExecuteScalar<long>("SELECT event_id FROM boss_damage WHERE clan_id = @clan", ids);
+            using var holding = other.BeginTransaction();
+            // Another write of Bob's damage, not yet kept: Bob's blow waits for it as it adds its own.
+            other.Execute(
+                "INSERT INTO boss_damage VALUES (@item, @clan, @bob, 0)",
+                new
+                {
+                    item,
+                    ids.clan,
+                    ids.bob,
+                },
+                holding
+            );
+            var settings = Server!.Settings;
+            var disbanded = Task.Run(() =>
+            {
+                using var watch = new NpgsqlConnection(PostgresConnection);
+                watch.Open();
+                SpinWait.SpinUntil(
+                    () =>
+                        watch.ExecuteScalar<long>(
+                            "SELECT count(*) FROM pg_stat_activity WHERE @other = ANY(pg_blocking_pids(pid))",
+                            new { other = other.ProcessID }
+                        ) > 0,
+                    TimeSpan.FromSeconds(10)
+                );
+                using var http = new HttpClient();
+                var disband = Task.Run(() =>
+                    Post(
+                        http,
+                        settings,
+                        "clan/delete",
+                        Signed(
+                            ann.Id + clan.Id,
+                            ann.PrivateKey,
+                            settings.ClanSecret,
+                            ("admin_id", ann.Id),
+                            ("clan_id", clan.Id!)
+                        )
+                    )
+                );
+                // The disband ends while the blow waits, unless the blow holds the clan before it reads its standing.
+                disband.Wait(TimeSpan.FromSeconds(2));
+                holding.Rollback();
+                return disband.Result;
+            });
+
+            Assert.Equal(0, Strike(bob, 500));
+            Assert.Equal(0, disbanded.Result);
+            Assert.Equal(0, other.ExecuteScalar<long>("SELECT count(*) FROM boss_damage WHERE clan_id = @clan", ids));
+        }
     }
 #endif
 
