@@ -356,6 +356,9 @@ public sealed partial class ClanService
     /// </summary>
     private void Disband(IDbConnection db, ClanRow clan, long byPlayer, DateTimeOffset now)
     {
+        // What the residents gave by the clock is written while they still stand in the clan: the close ends their
+        // round, not what they gave before it.
+        Share(db, clan.Id, now);
         foreach (var member in Members(db, clan.Id).Where(member => member.Role >= ClanRoles.Member))
             Lose(db, member.PlayerId, UserStates.ClanDisbanded, clan, Text(byPlayer));
         db.Execute("DELETE FROM clan_members WHERE clan_id = @Id", new { clan.Id });

@@ -259,7 +259,7 @@ public abstract class WarehouseServerTests : ClanTest
     [Fact]
     public void ADisbandedClanClosesItsRequestsAndLeavesWhatWasGivenToThemToFetch()
     {
-        var (ann, bob, cid, clan) = ClanWithAResident();
+        var (ann, bob, cid, clan, _) = ClanWithAResident();
         Assert.Equal(0, Ask(bob, 1, 100));
         var id = Request(bob, clan).info.requestId;
         Assert.Equal(0, Give(cid, id, 10));
@@ -275,9 +275,21 @@ public abstract class WarehouseServerTests : ClanTest
     }
 
     [Fact]
+    public void WhatTheResidentsGaveBeforeADisbandIsStillTheAskersToFetch()
+    {
+        var (ann, bob, _, clan, resident) = ClanWithAResident();
+        Assert.Equal(0, Ask(bob, 1, 100));
+        // Long enough for the resident to have given; nobody looks before the clan goes.
+        ServerLead += TimeSpan.FromHours(2);
+        Succeed((done, fail) => ann.Client.DeleteClan(clan.Id, ann.Id, Ok(done, fail), fail));
+
+        Assert.Contains(Assert.Single(Check(bob)).donations, gift => gift.playerId == resident.Id);
+    }
+
+    [Fact]
     public void RequestsMadeWhileTheClanIsDisbandedAreNoneLeftOpenInIt()
     {
-        var (ann, _, _, clan) = ClanWithAResident();
+        var (ann, _, _, clan, _) = ClanWithAResident();
         var members = Enumerable.Range(0, 8).Select(i => Register($"Asker {i}")).ToList();
         foreach (var member in members)
             Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
@@ -326,14 +338,14 @@ public abstract class WarehouseServerTests : ClanTest
     }
 
     /// <summary>A clan whose members' requests are open to the gifts of a resident let in.</summary>
-    private (Player Ann, Player Bob, Player Cid, Clan Clan) ClanWithAResident()
+    private (Player Ann, Player Bob, Player Cid, Clan Clan, ClanUser Resident) ClanWithAResident()
     {
         WithPopulation();
         var (ann, bob, cid, clan) = Clan();
         ServerLead += TimeSpan.FromHours(1.5);
         var resident = Incoming(ann, clan)[0];
         Succeed((done, fail) => ann.Client.PromoteUser(resident.Id, ann.Id, clan.Id, Ok(done, fail), fail));
-        return (ann, bob, cid, clan);
+        return (ann, bob, cid, clan, resident);
     }
 
     /// <summary>The clan's requests still open to anyone's gifts, and its residents' clocks.</summary>
