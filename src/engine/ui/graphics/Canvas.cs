@@ -34,6 +34,16 @@ public sealed class Canvas : View, IScreenLayer
         set => (field, OverrideSorting) = (value, true);
     }
 
+    /// <summary>
+    /// Drawn over everything else of the layer that holds it, as a hint must be to be read whole over its neighbours,
+    /// yet still under the next layer up, such as a window opened over that screen.
+    /// </summary>
+    public bool OverItsLayer
+    {
+        get;
+        set => (field, OverrideSorting) = (value, value || OverrideSorting);
+    }
+
     /// <summary>Screen pixels to a unit. Only the outermost canvas's counts.</summary>
     public float ScaleFactor
     {
@@ -49,7 +59,18 @@ public sealed class Canvas : View, IScreenLayer
     public Canvas Root => Owner.Parent?.GetInParents<Canvas>()?.Root ?? this;
 
     public float Depth =>
-        Camera is { } camera ? camera.Depth + 0.5f + SortingOrder * CameraDepthPerOrder : OverlayDepthOf(SortingOrder);
+        OverItsLayer && LayerAbove is { } layer ? layer.Depth + layer.HalfAnOrder
+        : Camera is { } camera ? camera.Depth + 0.5f + SortingOrder * CameraDepthPerOrder
+        : OverlayDepthOf(SortingOrder);
+
+    /// <summary>Half the step to the next sorting order, so that what lies there falls between the two.</summary>
+    private float HalfAnOrder =>
+        OverItsLayer && LayerAbove is { } layer ? layer.HalfAnOrder / 2
+        : Camera is null ? 0.5f
+        : CameraDepthPerOrder / 2;
+
+    private Canvas? LayerAbove =>
+        Owner.Parent?.GetInParents<Canvas>() is { } canvas ? (canvas.IsLayer ? canvas : canvas.LayerAbove) : null;
 
     /// <summary>The depth of an overlay of that sorting order: a camera just deeper is drawn over it, under the next.</summary>
     public static float OverlayDepthOf(int sortingOrder) => OverlayDepth + sortingOrder;

@@ -53,6 +53,8 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
             .Width(68)
             .CenterAt(Anchor.MiddleCenter)
             .Untouchable()
+            // It slides out over the neighbours of its button, as an offer's tile beside a medallion.
+            .With<Canvas>(canvas => canvas.OverItsLayer = true)
             .As(out fader)
             .Hidden();
 
