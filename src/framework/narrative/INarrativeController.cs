@@ -8,6 +8,9 @@ public interface INarrativeController
     /// <summary>A tutorial or dialogue is running: nothing else should ask for the player's attention.</summary>
     bool InProcess { get; }
 
+    /// <summary><see cref="InProcess"/> as it is at once, and again each time that it changes.</summary>
+    Observable<bool> InProcessChanges { get; }
+
     void RegisterAnUIElement(object? element);
     void UnregisterAnUIElement(object? element);
     void RegisterAnEvent(IEventData data);

@@ -25,6 +25,8 @@ public abstract class NarrativeController : INarrativeController, IAppQuitListen
     public NarrativeState State { get; }
     public bool Enabled => State.Enabled;
     public bool InProcess => Enabled && State.CurrentGraph != null;
+    public Observable<bool> InProcessChanges =>
+        State.CurrentGraphProperty.Select(_ => InProcess).DistinctUntilChanged();
     public int Priority => 0;
 
     public virtual async Task Start()

@@ -24,6 +24,7 @@ public class BattleScreenModelTests : CombatTest, INarrativeController
 
     bool INarrativeController.Enabled => true;
     bool INarrativeController.InProcess => false;
+    Observable<bool> INarrativeController.InProcessChanges => Observable.Return(false);
 
     [Fact]
     public void Recharging_shortens_what_is_left_by_its_share()

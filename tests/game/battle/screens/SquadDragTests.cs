@@ -150,6 +150,7 @@ public class SquadDragTests : FlowTest
     {
         public bool Enabled => true;
         public bool InProcess => true;
+        public Observable<bool> InProcessChanges => Observable.Return(true);
 
         public void RegisterAnEvent(IEventData data) { }
 

@@ -6,6 +6,9 @@ public static class NarrativeExtensions
     /// <summary>A tutorial or dialogue is running.</summary>
     public static bool NarrativeInProcess => Narrative?.InProcess == true;
 
+    /// <summary>Each start and end of a tutorial or dialogue; nothing while the narrative is not there.</summary>
+    public static Observable<bool> NarrativeInProcessChanges => Narrative?.InProcessChanges ?? Observable.Empty<bool>();
+
     private static INarrativeController? Narrative => DI.Get<INarrativeController>();
 
     public static void TellNarrative(this IEventData data) => Narrative?.RegisterAnEvent(data);

@@ -10,6 +10,7 @@ public sealed class QuestsUIManager : IDisposable
     private readonly List<QuestProgress> questsPool = [];
     private readonly CompositeDisposable disposable = [];
     private QuestsPanel? panel;
+    private bool holdingBack;
 
     public QuestsUIManager(IQuestsService service)
     {
@@ -22,6 +23,7 @@ public sealed class QuestsUIManager : IDisposable
     {
         panel = newPanel;
         panel.OnHided.Subscribe(OnHide).AddTo(panel);
+        NarrativeExtensions.NarrativeInProcessChanges.Skip(1).Subscribe(_ => TryShowQuest()).AddTo(panel);
     }
 
     /// <summary>The pop-up at the head of the queue, or an empty record while none waits.</summary>
@@ -61,6 +63,10 @@ public sealed class QuestsUIManager : IDisposable
             return;
         if (router.CurrentRout.CurrentValue is not HubCanvasNew)
             panel.ForceHide();
+        // A tutorial or dialogue keeps the player's taps from the hub, so a reward could not be taken: the pop-up
+        // waits for its end, and one that was on show then comes again.
+        else if (NarrativeExtensions.NarrativeInProcess)
+            HoldBack(panel);
         // The head stays while it is on show, because it is the one that goes when the panel hides.
         else if (!panel.Active)
         {
@@ -72,9 +78,17 @@ public sealed class QuestsUIManager : IDisposable
 
     private void FilterNextQuest() => questsPool.RemoveAll(IsStale);
 
+    private void HoldBack(QuestsPanel shown)
+    {
+        holdingBack = true;
+        shown.ForceHide();
+        holdingBack = false;
+    }
+
     private void OnHide()
     {
-        questsPool.RemoveAt(0);
+        if (!holdingBack)
+            questsPool.RemoveAt(0);
         TryShowQuest();
     }
 }
