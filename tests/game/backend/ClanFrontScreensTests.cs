@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Fragments.ClanEdit;
+using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
@@ -19,6 +20,11 @@ public sealed class ClanFrontScreensTests : BackendTest
 
     public ClanFrontScreensTests()
     {
+        // The shipped population, whose clans a newcomer is recommended and finds.
+        File.Copy(
+            Path.Combine(Application.ContentPath, "server", Ossmark.Server.PopulationContent.FileName),
+            Path.Combine(ServerContent, Ossmark.Server.PopulationContent.FileName)
+        );
         StartServer();
         Launch();
         Features.GameServer().Inject(new Players());
@@ -374,10 +380,49 @@ public sealed class ClanFrontScreensTests : BackendTest
         );
     }
 
-    private static ClanTopFragment OpenTop(TopType place, TopTargetType target)
+    // The game reads the player's standing again now and then, and the state tells of it as of a change of clan even
+    // when the clan stayed the same. The search stays open on what it found, and its row opens the clan it shows
+    // rather than the one the recommended list had in its place.
+    [Fact]
+    public void AStandingReadAgainWithTheSameClanLeavesTheSearchOnWhatItFound()
+    {
+        var stack = new FragmentsController();
+        var system = new FragmentsSystem(stack, new());
+        system.ConnectClans(Core, Core.Settings);
+        var top = OpenTop(TopType.Recommendations, TopTargetType.Clans, system);
+        new Canvas().Spawn().Element.With(stack.Element);
+        StepUntil(() => top.ClanTopList.Cells.Count(cell => cell.Owner.ActiveSelf) > 1);
+        var wanted = top.ClanTopList.Cells[^1].Clan!;
+        top.Searching.EnableSearch();
+        Step(2);
+        top.Searching.OnSearchParamsChanged.Invoke(new(wanted.Title, null, false, false));
+        StepUntil(() => top.ClanTopList.Cells is [{ Clan: { } found }] && found.Id == wanted.Id);
+
+        Assert.Null(Run((done, fail) => Core.Validate(done, fail)));
+        Step(60);
+
+        Assert.True(top.Searching.IsSearchEnabled);
+        var row = Assert.Single(top.ClanTopList.Cells, cell => cell.Owner.ActiveSelf);
+        Assert.Equal(wanted.Id, row.Clan?.Id);
+        row.Owner.SelfAndDescendants().Select(found => found.Get<Button>()).OfType<Button>().First().Click();
+        Step(2);
+        Assert.Equal(wanted.Id, Assert.IsType<ClanInfoFragment>(stack.CurrentFragment).Clan?.Id);
+
+        // A clan of the player's own is a change: the search closes.
+        Found("Red Oxen");
+        Assert.False(top.Searching.IsSearchEnabled);
+    }
+
+    private static ClanTopFragment OpenTop(TopType place, TopTargetType target, FragmentsSystem? system = null)
     {
         var settings = Core.Settings with { ProfileConfiguration = new() { Countries = Countries } };
-        var top = new ClanTopFragment().Inject(Core, settings, new(new FragmentsController(), new()), place, target);
+        var top = new ClanTopFragment().Inject(
+            Core,
+            settings,
+            system ?? new(new FragmentsController(), new()),
+            place,
+            target
+        );
         new Canvas().Spawn().Element.With(top.Element);
         Step(3);
         return top;

@@ -16,6 +16,7 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
     private FragmentsSystem fragmentsSystem = null!;
     private ClansConfiguration config = null!;
     private TopType startTopType;
+    private string? clanId;
 
     public override ClanFragmentKind Kind => ClanFragmentKind.ClanTop;
     public ClanTopListController ClanTopList => clanTopList;
@@ -35,6 +36,7 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
         _ = Owner;
         (core, fragmentsSystem, config, startTopType) = (clanCore, system, settings.Configuration, topType);
         var state = clanCore.State;
+        clanId = state.Clan?.Id;
         var clanCountry = state.IsUserInClan ? state.Clan?.Country : null;
         var playerCountry = state.ProfileCache?.LocalPlayer.Country;
         var countries = settings.ProfileConfiguration.Countries;
@@ -187,10 +189,16 @@ public sealed partial class ClanTopFragment : ClanFragment, ITopListHost
         return true;
     }
 
+    /// <summary>
+    /// The state tells of every read of the player's standing, the same clan read again among them; only another clan,
+    /// or none, changes what the tops show. Taken for a change, a read on its own would close a search and put the
+    /// recommended clans under the player's finger.
+    /// </summary>
     private void OnClanChanged(Clan? clan)
     {
-        if (Disposed)
+        if (Disposed || clan?.Id == clanId)
             return;
+        clanId = clan?.Id;
         searching.CloseSearch();
         clanTopList.InvalidateCache();
         playerTopList.InvalidateCache();
