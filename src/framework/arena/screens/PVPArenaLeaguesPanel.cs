@@ -242,9 +242,10 @@ public sealed class PVPArenaLeagueItemView : View
                             Layer(
                                     Icon(out currentLeagueImage, 40),
                                     // The mark of the league from which the season's badge is earned; a tap tells what
-                                    // it takes.
+                                    // it takes. It stands on the emblem's corner wholly below the layer's top, clear of
+                                    // the league's name above.
                                     Icon(out seasonImage, 22)
-                                        .CenterAt(Anchor.UpperRight, -4, -4)
+                                        .CenterAt(Anchor.UpperRight, -4, -11)
                                         .Tappable(out badgeButton)
                                         .Named("BadgeButton")
                                         .As(out badgeImage)

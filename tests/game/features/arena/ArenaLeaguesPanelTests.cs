@@ -77,4 +77,20 @@ public class ArenaLeaguesPanelTests : FlowTest
         Assert.True(Screens.HasOpenedPanels);
         Assert.Equal(["closed"], heard);
     }
+
+    // The season's medal marks the league whose badge the season gives, on its emblem's corner, below its name.
+    [Fact]
+    public void TheSeasonsMedalLeavesTheLeaguesNameClear()
+    {
+        var panel = Open();
+        StepSeconds(1);
+        var medal = panel
+            .Owner.SelfAndDescendants()
+            .OfType<Element>()
+            .Single(found => found.Name == "BadgeButton" && found.IsActive);
+        var card = panel.Owner.AllInChildren<PVPArenaLeagueItemView>().Single(item => medal.IsUnder(item.Owner)).Card;
+        var name = card.AllInChildren<Label>().First();
+        Assert.NotEqual("", name.Text);
+        Assert.False(medal.WorldRect.Overlaps(name.Element.WorldRect), $"the medal lies over \"{name.Text}\"");
+    }
 }
