@@ -106,10 +106,11 @@ public sealed class StoreFlowTests : FlowTest
     public void EachDayOfTheCalendarShowsItsStateOnItsTileItsButtonAndItsBadge()
     {
         var daily = Store.State.DailyRewards.Info!;
+        // The calendar turns its day at the clock's next tick, once a second.
         for (var day = 0; day < 2; day++)
         {
             daily.DebugAddDay();
-            Step();
+            StepSeconds(1);
         }
         DI.Require<IRouterService>().Open(RoutKeys.Store.dailyRewards, (RoutArgKeys.Store.DailyRewards.info, daily));
         StepUntil(() => TopScreen is DailyRewardsCanvas);
