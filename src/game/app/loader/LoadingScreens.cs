@@ -2,11 +2,8 @@ namespace Ossmark.UI.Loader;
 
 /// <summary>What the player sees while the game starts.</summary>
 public sealed class StartLoadingScreen(AppController app, LoaderConfig config)
-    : LoadingScreenContainer(LoadingScreenKeys.startApp, FadeSeconds)
+    : LoadingScreenContainer(LoadingScreenKeys.startApp)
 {
-    // Up from the window's first frame, the screen has nothing to fade in from, and the start waits for its fade-in
-    // as for its fade-out: a short one hands the hub over sooner.
-    private const float FadeSeconds = 0.4f;
     private const float FigureScale = 1.45f;
 
     protected override Element Build() =>
