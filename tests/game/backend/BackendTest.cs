@@ -1,10 +1,12 @@
 using System.Net;
 using System.Reflection;
+using Dapper;
 using Fernhollow.Chronometer;
 using Fernhollow.GameCore.Features.Save;
 using Fernhollow.GameCore.Features.SaveExchange;
 using Fernhollow.GameServer;
 using Fernhollow.KVRA;
+using Npgsql;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -36,6 +38,21 @@ public abstract class BackendTest : EngineTest
 
     /// <summary>The PostgreSQL connection string of this test's server, or none on SQLite.</summary>
     protected string? PostgresConnection => OnPostgres ? schema ??= TestPostgres.NewSchema() : null;
+
+    /// <summary>Waits, up to ten seconds, until another session of this test's PostgreSQL waits on a lock that <paramref name="holder"/> holds.</summary>
+    protected void UntilBlockedBy(NpgsqlConnection holder)
+    {
+        using var watch = new NpgsqlConnection(PostgresConnection);
+        watch.Open();
+        SpinWait.SpinUntil(
+            () =>
+                watch.ExecuteScalar<long>(
+                    "SELECT count(*) FROM pg_stat_activity WHERE @holder = ANY(pg_blocking_pids(pid))",
+                    new { holder = holder.ProcessID }
+                ) > 0,
+            TimeSpan.FromSeconds(10)
+        );
+    }
 
     protected string ServerData => Path.Combine(root, "server");
     protected string ServerContent => Path.Combine(root, "server-content");

@@ -54,7 +54,7 @@ public abstract class BattleServerTests : ClanTest
     {
         var (ann, bob, loner) = (Register("Ann"), Register("Bob"), Register("Cid"));
         var clan = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, bob);
 
         // Founded after yesterday's battle: none yet, the next at noon.
         var start = BeforeStart + 3600;

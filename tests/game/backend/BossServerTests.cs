@@ -20,10 +20,7 @@ public abstract class BossServerTests : ClanTest
         [Fact]
         public void ABlowDealtWhileTheClanIsDisbandedLeavesNoneOfItsDamageBehind()
         {
-            var (ann, bob) = (Register("Ann"), Register("Bob"));
-            var clan = Create(ann, "Red Oxen", isPublic: true);
-            Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
-            IntoEvent();
+            var (ann, bob, clan, _) = TwoInAnEvent();
             Assert.Equal(0, Hit(ann, 100));
             var ids = new
             {
@@ -48,16 +45,7 @@ public abstract class BossServerTests : ClanTest
             var settings = Server!.Settings;
             var disbanded = Task.Run(() =>
             {
-                using var watch = new NpgsqlConnection(PostgresConnection);
-                watch.Open();
-                SpinWait.SpinUntil(
-                    () =>
-                        watch.ExecuteScalar<long>(
-                            "SELECT count(*) FROM pg_stat_activity WHERE @other = ANY(pg_blocking_pids(pid))",
-                            new { other = other.ProcessID }
-                        ) > 0,
-                    TimeSpan.FromSeconds(10)
-                );
+                UntilBlockedBy(other);
                 using var http = new HttpClient();
                 var disband = Task.Run(() =>
                     Post(
@@ -112,6 +100,15 @@ public abstract class BossServerTests : ClanTest
     private static EventsData Events(Player player) =>
         Fetch<EventsData>((done, fail) => player.Client.GetEventsInfo(player.Id, null, done, fail));
 
+    /// <summary>Ann's clan "Red Oxen" with Bob in it, and the time of the event they are in.</summary>
+    private (Player Ann, Player Bob, Clan Clan, long Now) TwoInAnEvent()
+    {
+        var (ann, bob) = (Register("Ann"), Register("Bob"));
+        var clan = Create(ann, "Red Oxen", isPublic: true);
+        JoinClan(clan.Id, 5, bob);
+        return (ann, bob, clan, IntoEvent());
+    }
+
     /// <summary>Into the first hour of a running event.</summary>
     private long IntoEvent(int number = 3000)
     {
@@ -123,10 +120,7 @@ public abstract class BossServerTests : ClanTest
     [Fact]
     public void TheClansDamageWearsTheBossDownLevelByLevelAndRanksItsMembers()
     {
-        var (ann, bob) = (Register("Ann"), Register("Bob"));
-        var clan = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
-        var now = IntoEvent();
+        var (ann, bob, _, now) = TwoInAnEvent();
 
         var fresh = Info(ann);
         Assert.Equal(Levels, fresh.BossInfo.Levels!.Select(level => level.TargetDamage));
@@ -213,7 +207,7 @@ public abstract class BossServerTests : ClanTest
         // With their visits written, the outsiders' blows go the quick way, which must hold the standing as the usual
         // one does: one who has only asked to join a clan fights none of its bosses.
         Standing(loner);
-        Succeed((done, fail) => applicant.Client.JoinToClan(applicant.Id, shut.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(shut.Id, 0, applicant);
         Assert.Equal(NotAllowed, Await(() => loner.Client.GetBossInfo(loner.Id)).ErrorCodeOrDefault);
         Assert.Equal(NotAllowed, Hit(loner, 1000));
         Assert.Equal(NotAllowed, Buy(loner));
@@ -257,10 +251,7 @@ public abstract class BossServerTests : ClanTest
     [Fact]
     public void TheListTellsTheBossTheLevelReachedThePlayersPlaceAndOnceOverTheDamage()
     {
-        var (ann, bob) = (Register("Ann"), Register("Bob"));
-        var clan = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
-        IntoEvent();
+        var (ann, bob, _, _) = TwoInAnEvent();
         Assert.Equal(0, Hit(ann, (int)Levels[0]));
         Assert.Equal(0, Hit(bob, 500));
         var running = Assert.Single(Events(bob).CurrentEvents);
@@ -283,10 +274,7 @@ public abstract class BossServerTests : ClanTest
     [Fact]
     public void AClanFoundedAfterADisbandStartsWithNoneOfTheDisbandedClansDamage()
     {
-        var (ann, bob) = (Register("Ann"), Register("Bob"));
-        var clan = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
-        IntoEvent();
+        var (ann, bob, clan, _) = TwoInAnEvent();
         Assert.Equal(0, Hit(ann, (int)Levels[0]));
         ServerLead += TimeSpan.FromSeconds(ClanService.EventPeriod);
         Assert.Equal(0, Hit(bob, 500));

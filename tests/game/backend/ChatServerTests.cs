@@ -28,7 +28,7 @@ public abstract class ChatServerTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Oak Hall", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 50, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 50, bob);
         for (var i = 0; i < ClanService.TimelinePageSize + 3; i++)
             Say(i % 2 == 0 ? ann : bob, $"line {i}");
 
@@ -149,8 +149,8 @@ public abstract class ChatServerTests : ClanTest
     {
         var (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
         var clan = Create(ann, "Ash Hall", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 50, null, Ok(done, fail), fail));
-        Succeed((done, fail) => cid.Client.JoinToClan(cid.Id, clan.Id, 50, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 50, bob);
+        JoinClan(clan.Id, 50, cid);
         Succeed((done, fail) => ann.Client.PromoteUser(bob.Id, ann.Id, clan.Id, Ok(done, fail), fail));
         Succeed((done, fail) => ann.Client.DemoteUser(bob.Id, ann.Id, clan.Id, Ok(done, fail), fail));
         Succeed((done, fail) => ann.Client.KickFromClan(cid.Id, ann.Id, clan.Id, Ok(done, fail), fail));
@@ -204,7 +204,7 @@ public abstract class ChatServerTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Elm Hall", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 50, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 50, bob);
         Say(ann, "read the rules");
         for (var i = 0; i < ClanService.TimelinePageSize; i++)
             Say(bob, $"chatter {i}");
@@ -302,8 +302,7 @@ public abstract class ChatServerTests : ClanTest
     {
         var (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
         var clan = Create(ann, "Oak Hall", isPublic: true);
-        foreach (var player in new[] { bob, cid })
-            Succeed((done, fail) => player.Client.JoinToClan(player.Id, clan.Id, 50, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 50, bob, cid);
         for (var i = 0; i < 6; i++)
             Say(bob, $"line {i}");
         Page(ann, clan, 1);
@@ -315,8 +314,7 @@ public abstract class ChatServerTests : ClanTest
         var again = Create(ann, "Elm Hall", isPublic: true);
         if (!OnPostgres)
             Assert.Equal(clan.Id, again.Id);
-        foreach (var player in new[] { bob, cid })
-            Succeed((done, fail) => player.Client.JoinToClan(player.Id, again.Id, 50, null, Ok(done, fail), fail));
+        JoinClan(again.Id, 50, bob, cid);
         Say(bob, "hello again");
         // Bob's and Cid's joins and Bob's line; Cid's own join is not news to him.
         Assert.Equal((3L, 2L), (Unread(ann), Unread(cid)));

@@ -84,7 +84,7 @@ public abstract class ClanCallCostTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Oak Hall", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, bob);
         // Enough for the boss's first level in the event before, whose reward is then due.
         ServerLead =
             DateTimeOffset.FromUnixTimeSeconds(ClanService.EventAnchor + 2999 * ClanService.EventPeriod + 600)
@@ -161,7 +161,7 @@ public abstract class ClanCallCostTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Oak Hall", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, bob);
         // Seen since the clock moved on, so that the call measured writes no visit.
         Clock.Skip(TimeSpan.FromSeconds(60));
         Fetch<EventsData>((done, fail) => bob.Client.GetEventsInfo(bob.Id, null, done, fail));

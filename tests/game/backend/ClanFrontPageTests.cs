@@ -109,7 +109,7 @@ public sealed class ClanFrontPageTests : ClanTest
         Assert.Contains(members, label => label.Text == "2");
 
         var bob = Register("Bob");
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, bob);
         Step(10);
         Assert.DoesNotContain(members, label => label.Text == "3");
         var scroll = panel.Feed.Owner.AllInChildren<ScrollView>().First(view => view.Owner.IsActive);

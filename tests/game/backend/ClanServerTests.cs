@@ -108,7 +108,7 @@ public abstract class ClanServerTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, bob);
         var joined = Member(ann, clan, bob);
         Assert.Equal(joined.JoinDate, joined.OnlineDate);
 
@@ -172,7 +172,7 @@ public abstract class ClanServerTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, bob);
         var joined = Member(ann, clan, bob).JoinDate;
 
         // A look at oneself, signed with one's own key, and any call that acts for the player tell that they play.
@@ -216,7 +216,7 @@ public abstract class ClanServerTests : ClanTest
                 );
             return 0;
         });
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, bob);
         Assert.Equal(
             ClanChanged,
             Failure((done, fail) => cal.Client.JoinToClan(cal.Id, clan.Id, 0, null, Ok(done, fail), fail))
@@ -231,7 +231,7 @@ public abstract class ClanServerTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, bob);
         var joined = Member(ann, clan, bob).JoinDate;
 
         // The refusal rolls back the visit it wrote, so the call after it must write it again.
@@ -246,7 +246,7 @@ public abstract class ClanServerTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Grey Owls", isPublic: false);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, bob);
         var asked = Assert.Single(Incoming(ann, clan)).JoinDate;
 
         ServerLead += TimeSpan.FromDays(3);
@@ -266,8 +266,7 @@ public abstract class ClanServerTests : ClanTest
     {
         var (ann, mod, max, app) = (Register("Ann"), Register("Mod"), Register("Max"), Register("App"));
         var clan = Create(ann, "Grey Owls", isPublic: false);
-        foreach (var player in new[] { mod, max, app })
-            Succeed((done, fail) => player.Client.JoinToClan(player.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, mod, max, app);
         Assert.Equal(3, Incoming(ann, clan).Length);
         // An applicant's standing is the clan, without a rank.
         var waiting = Standing(app);
@@ -355,9 +354,9 @@ public abstract class ClanServerTests : ClanTest
             Register("Out")
         );
         var clan = Create(ann, "Old Elms", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, bob);
         Succeed((done, fail) => ann.Client.UpdateClan(new(ann.Id, clan) { IsPublic = false }, clan, _ => done(), fail));
-        Succeed((done, fail) => app.Client.JoinToClan(app.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, app);
         Create(cid, "Far Birches", isPublic: true);
 
         // The leader of another clan may no more than someone in none, and an applicant no more than they, but for
@@ -394,8 +393,7 @@ public abstract class ClanServerTests : ClanTest
     {
         var (ann, mod, bob) = (Register("Ann"), Register("Mod"), Register("Bob"));
         var clan = Create(ann, "Blue Herons", isPublic: true);
-        foreach (var player in new[] { mod, bob })
-            Succeed((done, fail) => player.Client.JoinToClan(player.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, mod, bob);
         Succeed((done, fail) => ann.Client.PromoteUser(mod.Id, ann.Id, clan.Id, Ok(done, fail), fail));
 
         var renamed = new ClanEdit(mod.Id, clan) { Title = "Blue Cranes" };
@@ -444,7 +442,7 @@ public abstract class ClanServerTests : ClanTest
             ClanChanged,
             Failure((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 19, null, Ok(done, fail), fail))
         );
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 20, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 20, bob);
         Assert.Equal(
             NotAllowed,
             Failure((done, fail) => bob.Client.CreateClan(Edit(bob, "Short Pines"), null, _ => done(), fail))
@@ -565,7 +563,7 @@ public abstract class ClanServerTests : ClanTest
             Failure((done, fail) => ann.Client.JoinToClan(ann.Id, full.Id, 1e6, null, Ok(done, fail), fail))
         );
         var open = all.First(clan => clan.IsPublic && clan.Amount < ClanService.Capacity && clan.JoinRequirement == 0);
-        Succeed((done, fail) => ann.Client.JoinToClan(ann.Id, open.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(open.Id, 0, ann);
         Assert.Equal(open.Id, Standing(ann).user!.ClanId);
         // Its residents joined as the clan was founded or later, and were last seen within the last few hours.
         var now = new DateTimeOffset(Clock.UtcNow + ServerLead).ToUnixTimeSeconds();

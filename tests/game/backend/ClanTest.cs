@@ -33,6 +33,13 @@ public abstract class ClanTest : BackendTest
         Restart();
     }
 
+    /// <summary>The players join the clan in turn, each with the entry score given; the server must take each join.</summary>
+    protected static void JoinClan(string? clanId, double score, params Player[] players)
+    {
+        foreach (var player in players)
+            Succeed((done, fail) => player.Client.JoinToClan(player.Id, clanId, score, null, Ok(done, fail), fail));
+    }
+
     /// <summary>Joins an open clan of the population with more than <paramref name="least"/> members and room.</summary>
     protected static Clan JoinResidents(Player player, int least)
     {
@@ -40,7 +47,7 @@ public abstract class ClanTest : BackendTest
                 (done, fail) => player.Client.SearchClan(new("", "", true, true), 0, 1, done, fail)
             )
             .First(clan => clan.Amount > least && clan.Amount < Ossmark.Server.ClanService.Capacity);
-        Succeed((done, fail) => player.Client.JoinToClan(player.Id, open.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(open.Id, 0, player);
         return open;
     }
 

@@ -36,7 +36,7 @@ public abstract class EventServerTests : ClanTest
     {
         var (admin, idle, loner) = (Register("Ann"), Register("Bea"), Register("Cid"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => idle.Client.JoinToClan(idle.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, idle);
         // Into the middle of a running event.
         var now = ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 3600;
         ServerLead = DateTimeOffset.FromUnixTimeSeconds(now) - Clock.UtcNow;
@@ -124,7 +124,7 @@ public abstract class EventServerTests : ClanTest
     {
         var (admin, idle, weak) = (Register("Ann"), Register("Bea"), Register("Cid"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => idle.Client.JoinToClan(idle.Id, clan.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 0, idle);
         Create(weak, "Grey Owls", isPublic: true);
         ServerLead = DateTimeOffset.FromUnixTimeSeconds(ClanEventStart(3000) + 3600) - Clock.UtcNow;
         Assert.Equal(

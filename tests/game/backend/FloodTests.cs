@@ -135,7 +135,7 @@ public abstract class FloodTests : ClanTest
         WithPopulation();
         var (admin, member) = (Register("Ann"), Register("Bob"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, member);
         var writers = Enumerable.Range(0, 4).Select(i => (Player: Register($"W{i}"), Client: From(i))).ToList();
         var secret = Settings.ClanSecret;
         (string, (string, string)[])[] reads =
@@ -338,7 +338,7 @@ public abstract class FloodTests : ClanTest
         var limits = Limits.Default with { WorldPosts = new(2, 4) };
         var (admin, member) = (Register("Ann"), Register("Bob"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, member);
 
         (string, string)[] Message(Player player, int i) =>
             SignedBy(player.Id, player.PrivateKey, Settings.ClanSecret, ("player_id", player.Id), ("message", $"m{i}"));

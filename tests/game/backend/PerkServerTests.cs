@@ -48,7 +48,7 @@ public abstract class PerkServerTests : ClanTest
         var (admin, member) = (Register("Ann"), Register("Bob"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
         var clanId = clan.Id!;
-        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, member);
 
         Report(admin, clanId, 130);
         Report(member, clanId, 70);
@@ -124,13 +124,13 @@ public abstract class PerkServerTests : ClanTest
     {
         var (admin, member) = (Register("Ann"), Register("Bob"));
         var clan = Create(admin, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, member);
         Report(member, clan.Id!, 40);
         for (var cycle = 0; cycle < 5; cycle++)
         {
             Succeed((done, fail) => member.Client.LeaveClan(member.Id, clan.Id, Ok(done, fail), fail));
             ServerLead += TimeSpan.FromMinutes(1);
-            Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+            JoinClan(clan.Id, 5, member);
             Report(member, clan.Id!, 40);
         }
         var perks = Perks(admin);
@@ -138,7 +138,7 @@ public abstract class PerkServerTests : ClanTest
         // Nor does another clan get them again; what the count grows by from there it does.
         var other = Create(Register("Cid"), "Grey Owls", isPublic: true);
         Succeed((done, fail) => member.Client.LeaveClan(member.Id, clan.Id, Ok(done, fail), fail));
-        Succeed((done, fail) => member.Client.JoinToClan(member.Id, other.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(other.Id, 5, member);
         Report(member, other.Id!, 70);
         Assert.Equal(30, Perks(member).SpheresCount);
     }

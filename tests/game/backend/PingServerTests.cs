@@ -30,7 +30,7 @@ public abstract class PingServerTests : ClanTest
     {
         var (admin, member, outsider) = (Register("Ann"), Register("Bob"), Register("Cid"));
         var clanId = Create(admin, "Red Oxen", isPublic: true).Id!;
-        Succeed((done, fail) => member.Client.JoinToClan(member.Id, clanId, 5, null, Ok(done, fail), fail));
+        JoinClan(clanId, 5, member);
 
         Assert.Equal(
             [NotAllowed, NotAllowed, NotAllowed, 0L, 429],

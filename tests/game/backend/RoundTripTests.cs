@@ -21,7 +21,7 @@ public sealed class RoundTripTests : ClanTest
     {
         var (ann, bob) = (Register("Ann"), Register("Bob"));
         var clan = Create(ann, "Oak Hall", isPublic: true);
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 50, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 50, bob);
 
         var sent = Commands(
             PostgresConnection!,

@@ -89,7 +89,7 @@ public sealed class WarehouseModuleTests : ClanTest
                 )
         );
         foreach (var other in others)
-            Succeed((done, fail) => other.Client.JoinToClan(other.Id, clan.Id, 5, null, Ok(done, fail), fail));
+            JoinClan(clan.Id, 5, other);
         Module.OnGameConnected();
         var client = new Fernhollow.Clans.Networking.ServerConnection(new(new(), new(JSONNode.Absent)), new Session());
         client.PlayerKeyAcquired(local.PrivateKey);

@@ -132,16 +132,7 @@ public abstract class WarehouseServerTests : ClanTest
             );
             var looked = Task.Run(() =>
             {
-                using var watch = new NpgsqlConnection(PostgresConnection);
-                watch.Open();
-                SpinWait.SpinUntil(
-                    () =>
-                        watch.ExecuteScalar<long>(
-                            "SELECT count(*) FROM pg_stat_activity WHERE @look = ANY(pg_blocking_pids(pid))",
-                            new { look = look.ProcessID }
-                        ) > 0,
-                    TimeSpan.FromSeconds(10)
-                );
+                UntilBlockedBy(look);
                 // The look goes on to the next request while the disband waits for the first.
                 look.Execute(
                     "UPDATE clan_resource_requests SET gifts_until = gifts_until WHERE id = @id",
@@ -200,7 +191,7 @@ public abstract class WarehouseServerTests : ClanTest
         var (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
         var clan = Create(ann, "Red Oxen", isPublic: true);
         foreach (var member in new[] { bob, cid })
-            Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+            JoinClan(clan.Id, 5, member);
         return (ann, bob, cid, clan);
     }
 
@@ -212,7 +203,7 @@ public abstract class WarehouseServerTests : ClanTest
         // One who has only asked to join a closed clan stands in it, and is no member.
         var (applicant, closed) = (Register("Fay"), Register("Gus"));
         var shut = Create(closed, "Grey Owls", isPublic: false);
-        Succeed((done, fail) => applicant.Client.JoinToClan(applicant.Id, shut.Id, 0, null, Ok(done, fail), fail));
+        JoinClan(shut.Id, 0, applicant);
         Assert.Equal(
             [NotAllowed, NotAllowed, Refused, Refused, Refused, 0L, TooMany],
             [
@@ -249,7 +240,7 @@ public abstract class WarehouseServerTests : ClanTest
             Succeed((done, fail) => bob.Client.LeaveClan(bob.Id, clan.Id, Ok(done, fail), fail));
         // The clan gives no more to one who is no longer in it, nor once they are back.
         Assert.Equal(Expired, Give(ann, id, 10));
-        Succeed((done, fail) => bob.Client.JoinToClan(bob.Id, clan.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(clan.Id, 5, bob);
         Assert.Equal(Expired, Give(ann, id, 10));
         var request = Assert.Single(Check(bob));
         Assert.Equal(id, request.requestId);
@@ -270,7 +261,7 @@ public abstract class WarehouseServerTests : ClanTest
         Assert.Equal((0, 0), Leftovers(clan));
         // On SQLite a clan founded next takes the freed id: its members give nothing to the old clan's requests.
         var again = Create(ann, "Red Oxen", isPublic: true);
-        Succeed((done, fail) => cid.Client.JoinToClan(cid.Id, again.Id, 5, null, Ok(done, fail), fail));
+        JoinClan(again.Id, 5, cid);
         Assert.NotEqual(0, Give(cid, id, 10));
     }
 
@@ -292,7 +283,7 @@ public abstract class WarehouseServerTests : ClanTest
         var (ann, _, _, clan, _) = ClanWithAResident();
         var members = Enumerable.Range(0, 8).Select(i => Register($"Asker {i}")).ToList();
         foreach (var member in members)
-            Succeed((done, fail) => member.Client.JoinToClan(member.Id, clan.Id, 5, null, Ok(done, fail), fail));
+            JoinClan(clan.Id, 5, member);
         var settings = Server!.Settings;
         using var http = new HttpClient();
         (string, string)[] Signed(Player player, string name, string after, int call, params (string, string)[] fields)

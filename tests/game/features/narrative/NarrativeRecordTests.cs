@@ -293,13 +293,19 @@ public sealed class DialogListenerTests()
     }
 }
 
-/// <summary>Quill and Mira, and a graph that starts when a portal opens and runs the given nodes before its end.</summary>
+/// <summary>Graphs that start when a portal opens and run the given nodes before their end.</summary>
 internal static class DialogStories
 {
+    /// <summary>With Quill and Mira as the characters of its dialogues.</summary>
     public static string QuillAndMira(string id, string nodes) =>
-        $$"""
+        """
             - !SkeletonCharacterData { id: quill, asset: story/quill }
             - !SkeletonCharacterData { id: mira, asset: units/mira }
+
+            """ + OnPortal(id, nodes);
+
+    public static string OnPortal(string id, string nodes) =>
+        $$"""
             - !NarrativeGraph
               id: {{id}}
               nodes:

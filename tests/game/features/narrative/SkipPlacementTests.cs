@@ -4,13 +4,9 @@ namespace Ossmark.Game.Tests;
 
 public sealed class SkipPlacementTests()
     : NarrativeTest(
-        """
-        - !NarrativeGraph
-          id: upgrade
-          nodes:
-            - !EntryPointNode
-            - !GameEventTriggerNode { eventKey: portalOpened }
-            - !StartNode
+        DialogStories.OnPortal(
+            "upgrade",
+            """
             - !SkipButtonVisibleNode { isVisible: true }
             - !InvokeCompleteMethodNode { targetElementKey: Tavern / Main, completeMember: OpenUnitAt(0) }
             - !DelayNode { time: 0.5 }
@@ -19,8 +15,8 @@ public sealed class SkipPlacementTests()
             - !UIElementNode
               components:
                 - !ScreenPointerComponent { targetElementKey: Tavern / Unit Canvas / Rang / Upgrade, targetMember: button, completeMember: Upgrade, backgroundOn: true }
-            - !EndNode
-        """
+            """
+        )
     )
 {
     private static Element Skip => (Element)Shown("Skip").Single(part => part.IsActive);

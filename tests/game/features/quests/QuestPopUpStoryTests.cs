@@ -7,18 +7,14 @@ namespace Ossmark.Game.Tests;
 /// <summary>A dialogue on the hub that keeps the player's taps, as the guide's introductions do.</summary>
 public sealed class QuestPopUpStoryTests()
     : NarrativeTest(
-        """
-        - !NarrativeGraph
-          id: talk
-          nodes:
-            - !EntryPointNode
-            - !GameEventTriggerNode { eventKey: portalOpened }
-            - !StartNode
+        DialogStories.OnPortal(
+            "talk",
+            """
             - !UserControlStateNode { controlOn: false }
             - !GameEventTriggerNode { eventKey: closeQuestsCanvas }
             - !UserControlStateNode { controlOn: true }
-            - !EndNode
-        """
+            """
+        )
     )
 {
     private static QuestsPanel PopUp => Scene.Find<QuestsPanel>()!;
