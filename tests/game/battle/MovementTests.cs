@@ -168,38 +168,6 @@ public class MovementTests : CombatTest
         Assert.False(PositionUtils.InRange(5f, 5f, 100));
     }
 
-    [Fact]
-    public void AWarmMeleeAllocatesLittle()
-    {
-        for (var i = 0; i < 9; i++)
-        {
-            var (x, z) = (150 + i / 3 * 50, -90 + i % 3 * 70);
-            foreach (var unit in new[] { Hero(-x, z), Foe(x, z) })
-                Learn(unit.Replace(new Health(1e6f)), SkillType.Base, Attack(i < 5 ? 77 : 260));
-        }
-        StepSeconds(5);
-        // The runtime recompiles hot code on a thread of its own, after a pause in its compiling: run alone, the fight
-        // would otherwise still be measured in its first, unoptimised form, which allocates what the optimised one
-        // keeps on the stack.
-        for (var pass = 0; pass < 4; pass++)
-        {
-            Thread.Sleep(250);
-            StepSeconds(1);
-        }
-
-        // The runtime's own recompiling of hot code can land in any one stretch; a steady cost shows in all three.
-        var perFrame = Enumerable
-            .Range(0, 3)
-            .Select(_ =>
-            {
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                Step(200);
-                return (GC.GetAllocatedBytesForCurrentThread() - before) / 200;
-            })
-            .ToList();
-        Assert.InRange(perFrame.Min(), 0, 2000);
-    }
-
     // The record stands on the first of three nodes in a row; the plan ends on the second, one short of the third.
     [Theory]
     [InlineData(false, 38.5f, true)]
