@@ -69,6 +69,9 @@ internal sealed class ChatShots : Shots
         Play("wait SpendPerkMessage 10", "wait 1");
         Shot("perk-points");
         Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10", "tap CLANS_TAB_UPGRADES", "wait PerkUpgrade 10");
+        // The upgrades' buttons stand at one place in every cell, whatever the texts beside them.
+        Play("wheel PerkUpgrade -1", "wait 1");
+        Shot("perk-raise");
         Play("tap PerkUpgrade", "wait \"Lv. 1\" 10", "key Escape", "wait gone ClanInfoFragment 10", "key Escape");
         Play("wait gone LandingClanPanel 10", "tap ClansButton", "wait SpentPerkMessage 20", "wait 1");
         Shot("perk-raised");

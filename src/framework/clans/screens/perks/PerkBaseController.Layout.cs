@@ -48,9 +48,12 @@ public partial class PerkFullController
 
     protected override float CellHeight => 74;
 
+    // The button keeps to the cell's end, with the price just before it, so that a longer bonus moves only the words;
+    // the loader takes the button's place over it while the two cross-fade.
     protected override Element Extra() =>
         Row(
             6,
+            Spacer(),
             Row(
                     6,
                     Text("CLANS_PERKS_NEXT").OneLine(),
@@ -59,8 +62,7 @@ public partial class PerkFullController
                     Text(out perkPointsNeedToLevelUpText).OneLine()
                 )
                 .As(out levelUpValueRoot),
-            Row(
-                    6,
+            Stack(
                     GoodButton("CLANS_PERKS_UPGRADE", out upgradeButton)
                         .Named("PerkUpgrade")
                         .As(out buttonContainer)
