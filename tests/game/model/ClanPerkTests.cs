@@ -1,5 +1,6 @@
 using Fernhollow.Clans;
 using Fernhollow.Clans.Controller.Perks;
+using Fernhollow.Clans.Model.Perks;
 using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Warehouse;
 using ClassType = Ossmark.Game.Components.ClassType;
@@ -109,6 +110,28 @@ public class ClanPerkTests : ModelTest
         );
         Assert.Contains(Shown<Image>(cells[0]), image => image.Color == Color.Parse("D9644A"));
         Assert.Contains(PerkBaseController.LevelLine(1), Shown<Label>(cells[2]).Select(label => label.Text));
+    }
+
+    [Fact]
+    public void AnUpgradesButtonStaysPutWhileTheBonusBesideItGrows()
+    {
+        var cell = new PerkFullController(new PerksConfig());
+        cell.Inject(new PerksStorage(null!, new PerksStorageConfig(new JSONObject()), null, null), null, () => null);
+        new Canvas().Spawn().Element.With(new Element().Size(700, 74).With(cell.Element.Fill()));
+        var labels = cell.Owner.AllInChildren<Label>().ToList();
+        var bonus = labels[labels.FindIndex(label => label.Term == "CLANS_PERKS_NEXT") + 1];
+        var button = cell.Owner.AllInChildren<Button>().Single(found => found.Owner.Name == "PerkUpgrade").Element;
+        float ButtonAt(string text)
+        {
+            bonus.Text = text;
+            Step(2);
+            return button.WorldRect.X;
+        }
+
+        var (narrow, wide) = (ButtonAt("5%"), ButtonAt("12.5k%"));
+        Assert.Equal(narrow, wide, 3);
+        // At the cell's end, not wherever the words left it.
+        Assert.True(button.WorldRect.Max.X > 600, $"{button.WorldRect}");
     }
 
     private static IEnumerable<T> Shown<T>(View view)
