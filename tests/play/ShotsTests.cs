@@ -21,6 +21,8 @@ public sealed class ShotsTests : IDisposable
             "\"Over\" overlaps \"Under\"",
             "OK is covered by",
             "BACK is off the screen",
+            "OnThePrice (52,602 32x30) lies over \"Price\" (",
+            "OnTheLabel (420,602 60x24) lies over \"Label\" (",
         ];
         Assert.All(faults, fault => Assert.Contains(fault, run.Output));
         Assert.Equal((1, faults.Length), (run.ExitCode, (int)run.Figures["problems"]!));

@@ -1,9 +1,14 @@
+using SkiaSharp;
+
 namespace Ossmark.Tools;
 
 /// <summary>What a player would stumble over on the present screen. Whatever a full-screen blocker covers is left out.</summary>
 internal static class ScreenCheck
 {
     private const float SlackPixels = 3;
+
+    // A badge is about a line of the text it lies on high, a panel or a veil several.
+    private const float BadgeLines = 3;
 
     private static readonly Vector2[] touchSpots =
     [
@@ -29,6 +34,7 @@ internal static class ScreenCheck
             .. Localization.Missing.Select(term => $"there is no text '{term}'"),
             .. labels.Select(Check),
             .. Overlaps(labels, front),
+            .. Covers(labels, front),
             .. groups.Select(Check),
             .. controls.Select(Check),
             .. front.Select(Spills).Distinct(),
@@ -105,17 +111,123 @@ internal static class ScreenCheck
         for (var over = under + 1; over < labels.Count; over++)
         {
             var common = inks[under].Intersect(inks[over]);
-            if (common.Width < SlackPixels || common.Height < SlackPixels)
-                continue;
-            var between = drawn[drawn.IndexOf(labels[under])..drawn.IndexOf(labels[over])];
-            if (
-                !between.Exists(graphic =>
-                    graphic is Image { Shape.Top.A: > 0.9f } && Holds(graphic.Element.WorldRect, inks[over])
-                )
-            )
+            if (Meets(common) && !HiddenBetween(drawn, labels[under], labels[over], inks[over]))
                 yield return $"{Quote(labels[over])} overlaps {Quote(labels[under])}";
         }
     }
+
+    /// <summary>
+    /// A picture drawn after a text whose paint lies on its letters, as a medal on a name or a badge on a price. What is
+    /// drawn before the text is its background, a picture that only touches the letters stands beside them, and one that
+    /// the text holds is set in its line. A box taller than a badge is a panel or a veil laid over the text on purpose,
+    /// and what another layer shows (a toast, a window, rewards in flight) comes over whatever screen is open.
+    /// </summary>
+    private static IEnumerable<string> Covers(List<Label> labels, List<Graphic> drawn)
+    {
+        var order = drawn
+            .Select((graphic, index) => (graphic, index))
+            .ToDictionary(pair => pair.graphic, pair => pair.index);
+        var pictures = drawn
+            .OfType<Image>()
+            .Select(image => (image, ink: Ink(image)))
+            .Where(picture => picture.ink.Width > 0 && picture.ink.Height > 0)
+            .ToList();
+        foreach (var label in labels)
+        {
+            var letters = Ink(label).Intersect(TreeState.Of(label).Clip);
+            foreach (var (image, ink) in pictures)
+                if (
+                    order[image] > order[label]
+                    && !image.Owner.IsUnder(label.Owner)
+                    && LayerOf(image) == LayerOf(label)
+                    && (IsArt(image) || ink.Height <= BadgeLines * LineHeight(label))
+                    && letters.Intersect(ink) is var common
+                    && Meets(common)
+                    && !HiddenBetween(drawn, label, image, common)
+                    && Paints(image, common)
+                )
+                    yield return $"{image.Owner} {Describe(ink)} lies over {Quote(label)} {Describe(letters)} at {label.Owner}";
+        }
+    }
+
+    /// <summary>
+    /// Whether a picture's art puts paint of at least half strength on a few pixels of an area of the screen, so that
+    /// neither the clear margins around round art nor a faint glow count.
+    /// </summary>
+    private static bool Paints(Image image, Rect area)
+    {
+        var (width, height) = ((int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Alpha8, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        // From the screen, whose y points up, to the pixels of the area, and on to the picture's own space.
+        canvas.Translate(-area.X, area.Y + area.Height);
+        canvas.Scale(1, -1);
+        var place = image.Owner.LocalToWorld;
+        canvas.Concat(new SKMatrix(place.M11, place.M21, place.M31, place.M12, place.M22, place.M32, 0, 0, 1));
+        var strength = image.Alpha * TreeState.Of(image).Alpha;
+        var look = new Look(Color.White.WithAlpha(strength));
+        if (image.Sprite is { } sprite)
+            sprite.DrawSliced(canvas, Drawn(image), look);
+        else
+            image.Shape!.Draw(canvas, Drawn(image), look);
+        using var pixels = surface.PeekPixels();
+        var painted = 0;
+        foreach (var alpha in pixels.GetPixelSpan())
+            painted += alpha >= 128 ? 1 : 0;
+        return painted >= SlackPixels * SlackPixels;
+    }
+
+    /// <summary>Whether it shows art that is not sliced: an icon or a picture rather than a box, a panel or a frame.</summary>
+    private static bool IsArt(Image image) => image.Sprite is { Border: var border } && border == default;
+
+    private static float LineHeight(Label label) =>
+        Vector2.TransformNormal(new(0, label.LineHeight), label.Owner.LocalToWorld).Length();
+
+    /// <summary>The canvas that draws it as a layer of its own.</summary>
+    private static Canvas? LayerOf(Graphic graphic)
+    {
+        var canvas = graphic.Owner.GetInParents<Canvas>();
+        while (canvas is { OverrideSorting: false } && canvas.Owner.Parent?.GetInParents<Canvas>() is { } outer)
+            canvas = outer;
+        return canvas;
+    }
+
+    private static bool Meets(Rect common) => common.Width >= SlackPixels && common.Height >= SlackPixels;
+
+    /// <summary>Whether something opaque, drawn between the two, hides the first where the second lies.</summary>
+    private static bool HiddenBetween(List<Graphic> drawn, Graphic under, Graphic over, Rect area) =>
+        drawn[drawn.IndexOf(under)..drawn.IndexOf(over)]
+            .Exists(graphic => graphic is Image { Shape.Top.A: > 0.9f } && Holds(graphic.Element.WorldRect, area));
+
+    /// <summary>Where a picture puts paint on the screen, inside what clips it; nothing if it is not seen.</summary>
+    private static Rect Ink(Image image)
+    {
+        if (
+            image is { Sprite: null, Shape: null } or { FillAmount: <= 0 }
+            || image.Alpha * TreeState.Of(image).Alpha <= 0.05f
+        )
+            return default;
+        var area = Drawn(image);
+        // Art that is not sliced may leave margins clear around what it paints.
+        if (IsArt(image))
+        {
+            var (ink, stretch) = (image.Sprite!.InkBounds, area.Size / image.Sprite.Size);
+            area = new Rect(area.Min + ink.Min * stretch, ink.Size * stretch);
+        }
+        return area.Transform(image.Owner.LocalToWorld).Intersect(TreeState.Of(image).Clip);
+    }
+
+    /// <summary>The rectangle that a picture's art is drawn over, in its own space.</summary>
+    private static Rect Drawn(Image image)
+    {
+        var area = image.Element.Rect;
+        if (image is not { Sprite.Size: var size, PreserveAspect: true })
+            return area;
+        var fitted = size * MathF.Min(area.Width / size.X, area.Height / size.Y);
+        return new Rect(area.Center - fitted / 2, fitted);
+    }
+
+    private static string Describe(Rect area) => $"({area.X:0},{area.Y:0} {area.Width:0}x{area.Height:0})";
 
     /// <summary>Where the letters are on the screen, without the space above and below them.</summary>
     private static Rect Ink(Label label)
