@@ -3,7 +3,8 @@ namespace Ossmark.Server;
 /// <summary>
 /// Places in orders of many rows, the best tally first and the lower id first among equals, found by a search in a copy
 /// of each order kept in memory rather than by counting the rows ahead, which grows with the players. An order is read
-/// whole the first time it is asked for, and again in the background every <see cref="Reread"/> while it is asked for;
+/// whole the first time it is asked for, and again in the background every <see cref="Reread"/> while it is asked for
+/// (one that has no rows is read whole at each ask);
 /// in between, the rows that this server changed are read again by id when the order is next asked for, so that its own
 /// writes count at once. What another server that shares the database changed counts once the order is read again.
 /// </summary>
@@ -85,8 +86,19 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
         var now = clock.GetUtcNow();
         var copy = Kept(key, now, out var again);
         if (copy is null)
-            lock (reading.GetOrAdd(key, _ => new()))
-                return Kept(key, now, out _) ?? Install(key, now);
+        {
+            var turn = reading.GetOrAdd(key, _ => new());
+            try
+            {
+                lock (turn)
+                    return Kept(key, now, out _) ?? Install(key, now);
+            }
+            finally
+            {
+                // An order's turn lasts its read: kept for every order ever named, they would grow without bound.
+                reading.TryRemove(KeyValuePair.Create(key, turn));
+            }
+        }
         if (again)
             _ = Task.Run(() =>
             {
@@ -134,8 +146,13 @@ public sealed class Ranking<TKey>(Func<TKey, long[]?, List<(long Id, double Tall
             from = dropped + changes.Count;
         // Changes from here on are taken in again, as the whole read may or may not have seen them.
         var copy = new Copy(new Order(read(key, null)), from, now);
+        // An order with no rows, such as that of a country nobody plays in, is read again at each ask rather than kept:
+        // an order may be named by any text, and each kept is looked through at every ask.
         lock (gate)
-            copies[key] = copy;
+            if (copy.Order.Count == 0)
+                copies.Remove(key);
+            else
+                copies[key] = copy;
         return copy;
     }
 

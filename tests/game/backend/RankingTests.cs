@@ -97,4 +97,37 @@ public sealed class RankingTests
         );
         Assert.Equal(2, places.Ahead("top", 3, 15));
     }
+
+    // A top asked of a country that nobody plays in, as a player may name any text, again and again with a new one:
+    // none of them is kept, or the orders kept, and the time each ask takes to look through them, would grow without
+    // bound.
+    [Fact]
+    public void AnOrderAskedOfNothingKeepsNothing()
+    {
+        var rows = new Dictionary<long, double> { [1] = 10, [2] = 20 };
+        var places = new Ranking<string>(
+            (key, ids) =>
+                key == "top" ? [.. (ids ?? [.. rows.Keys]).Where(rows.ContainsKey).Select(id => (id, rows[id]))] : [],
+            TimeProvider.System
+        );
+        var asked = AskedOfNothing(places, 1000);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, asked.Count(key => key.TryGetTarget(out _)));
+        Assert.Equal(1, places.Ahead("top", 1, 10));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference<string>> AskedOfNothing(Ranking<string> places, int count)
+    {
+        List<WeakReference<string>> asked = [];
+        for (var i = 0; i < count; i++)
+        {
+            var country = new string('x', 200) + i;
+            Assert.Equal(0, places.Ahead(country, 1, 10));
+            asked.Add(new(country));
+        }
+        return asked;
+    }
 }
