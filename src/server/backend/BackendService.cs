@@ -12,6 +12,7 @@ public sealed class BackendService(ClientSettings settings, Database database, S
     private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web);
 
     // Each keeps a row per device, and every game holds what they are signed with: a game asks once, a stranger often.
+    // A code, too, is asked for once by a game and often by a stranger guessing at one.
     private readonly RateLimit redemptions = new(burst: 20, perMinute: 10, options.Clock);
     private readonly RateLimit consents = new(burst: 20, perMinute: 10, options.Clock);
 
@@ -62,11 +63,12 @@ public sealed class BackendService(ClientSettings settings, Database database, S
     private object UseCode(Call call)
     {
         var (typed, device) = (call.Text("code"), call.Text("udid"));
+        // Taken before the code is looked up: a code that pays is a word to guess, and guesses are redemptions too.
+        redemptions.Take(call.Sender);
         var (code, payload) = Read<Dictionary<string, JsonElement>>("bonus-codes.json")
             .FirstOrDefault(entry => entry.Key.Equals(typed, StringComparison.OrdinalIgnoreCase));
         if (code is null)
             throw new Refusal(ErrorCode.NotFound, "No such code");
-        redemptions.Take(call.Sender);
 
         var added = database.Transact(db =>
             db.Execute(

@@ -166,6 +166,22 @@ public abstract class AttackTests : BackendTest
         );
     }
 
+    // A code that pays is a word to guess: guesses take from the sender's redemptions as a code that pays does.
+    [Fact]
+    public void GuessesAtBonusCodesAreLimitedPerSender()
+    {
+        File.WriteAllText(Path.Combine(ServerContent, "bonus-codes.json"), "{ \"GOLD\": { \"gold\": 5 } }");
+        var key = Them.Settings.ApiKey;
+        var guesses = Enumerable
+            .Range(0, 25)
+            .Select(i => Them.Post("backend/code/use", ("kvra_key", key), ("code", $"GUESS{i}"), ("udid", "d")).Code)
+            .ToList();
+        Assert.Equal((20, 5), (guesses.Count(c => c == 404), guesses.Count(c => c == 429)));
+        Assert.Equal(429, Them.Post("backend/code/use", ("kvra_key", key), ("code", "GOLD"), ("udid", "d")).Code);
+        ServerLead += TimeSpan.FromMinutes(1);
+        Assert.Equal(0, Them.Post("backend/code/use", ("kvra_key", key), ("code", "GOLD"), ("udid", "d")).Code);
+    }
+
     [Theory]
     [InlineData("Player[score]", "1e308")]
     [InlineData("Player[score]", "-1e308")]
