@@ -351,12 +351,7 @@ public sealed class BattleModuleTests : BackendTest
 
         public ScriptedServer(Func<string, string?> script)
         {
-            var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-            port.Start();
-            var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)port.LocalEndpoint).Port}/";
-            port.Stop();
-            listener = new() { Prefixes = { url } };
-            listener.Start();
+            (listener, var url) = LoopbackListener.Start();
             _ = Task.Factory.StartNew(
                 () =>
                 {

@@ -181,12 +181,8 @@ public sealed class ClanBossServiceTests : BackendTest
     [Fact]
     public void TheBossIsReadAgainAfterAFailureButDamageAndEnergyAreSentOnce()
     {
-        var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        port.Start();
-        var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)port.LocalEndpoint).Port}/";
-        port.Stop();
-        using var listener = new System.Net.HttpListener { Prefixes = { url } };
-        listener.Start();
+        var (started, url) = LoopbackListener.Start();
+        using var listener = started;
         var asked = new System.Collections.Concurrent.ConcurrentQueue<string>();
         _ = System.Threading.Tasks.Task.Factory.StartNew(
             () =>

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using Fernhollow.Clans.Networking;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -16,12 +15,7 @@ public sealed class ClanFormTests : EngineTest
 
     public ClanFormTests()
     {
-        var port = new TcpListener(IPAddress.Loopback, 0);
-        port.Start();
-        url = $"http://127.0.0.1:{((IPEndPoint)port.LocalEndpoint).Port}/";
-        port.Stop();
-        listener = new HttpListener { Prefixes = { url } };
-        listener.Start();
+        (listener, url) = LoopbackListener.Start();
         _ = Task.Factory.StartNew(Answer, TaskCreationOptions.LongRunning);
         client = new(new(new(), new(new JSONObject { ["server"] = url.TrimEnd('/') })), new Session());
     }
