@@ -146,11 +146,9 @@ public abstract class AttackTests : BackendTest
     [Fact]
     public void RecordsPerDeviceAreLimitedPerSender()
     {
-        File.WriteAllText(Path.Combine(ServerContent, "bonus-codes.json"), "{ \"GOLD\": { \"gold\": 5 } }");
+        OfferGold();
         var key = Them.Settings.ApiKey;
-        var codes = Enumerable
-            .Range(0, 25)
-            .Select(i => Them.Post("backend/code/use", ("kvra_key", key), ("code", "GOLD"), ("udid", $"d{i}")).Code);
+        var codes = Enumerable.Range(0, 25).Select(i => Redeem("GOLD", $"d{i}"));
         var consents = Enumerable
             .Range(0, 25)
             .Select(i =>
@@ -170,17 +168,19 @@ public abstract class AttackTests : BackendTest
     [Fact]
     public void GuessesAtBonusCodesAreLimitedPerSender()
     {
-        File.WriteAllText(Path.Combine(ServerContent, "bonus-codes.json"), "{ \"GOLD\": { \"gold\": 5 } }");
-        var key = Them.Settings.ApiKey;
-        var guesses = Enumerable
-            .Range(0, 25)
-            .Select(i => Them.Post("backend/code/use", ("kvra_key", key), ("code", $"GUESS{i}"), ("udid", "d")).Code)
-            .ToList();
+        OfferGold();
+        var guesses = Enumerable.Range(0, 25).Select(i => Redeem($"GUESS{i}", "d")).ToList();
         Assert.Equal((20, 5), (guesses.Count(c => c == 404), guesses.Count(c => c == 429)));
-        Assert.Equal(429, Them.Post("backend/code/use", ("kvra_key", key), ("code", "GOLD"), ("udid", "d")).Code);
+        Assert.Equal(429, Redeem("GOLD", "d"));
         ServerLead += TimeSpan.FromMinutes(1);
-        Assert.Equal(0, Them.Post("backend/code/use", ("kvra_key", key), ("code", "GOLD"), ("udid", "d")).Code);
+        Assert.Equal(0, Redeem("GOLD", "d"));
     }
+
+    private void OfferGold() =>
+        File.WriteAllText(Path.Combine(ServerContent, "bonus-codes.json"), "{ \"GOLD\": { \"gold\": 5 } }");
+
+    private long Redeem(string code, string device) =>
+        Them.Post("backend/code/use", ("kvra_key", Them.Settings.ApiKey), ("code", code), ("udid", device)).Code;
 
     [Theory]
     [InlineData("Player[score]", "1e308")]
