@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
+using System.Threading.Tasks.Sources;
 
 namespace Fernhollow.Engine;
 
@@ -13,10 +15,13 @@ public static class Wait
 
     public static Task NextFrame(CancellationToken token = default) => Frames(1, token);
 
-    /// <summary>Hands a value over in the next frame, with no method of the caller's waiting in between.</summary>
-    public static Task<T> NextFrame<T>(T value)
+    /// <summary>
+    /// Hands a value over in the next frame, with no method of the caller's waiting in between. Await it once: what
+    /// carries it is used again.
+    /// </summary>
+    public static ValueTask<T> NextFrame<T>(T value)
     {
-        var handover = new Handover<T>(value);
+        var handover = Handover<T>.Take(value);
         updates.Enqueue(new Waiter(new(static () => Clock.Frame, Clock.Frame + 1), default, default, handover));
         return handover.Task;
     }
@@ -108,18 +113,69 @@ public static class Wait
         void Fail(Exception exception);
     }
 
-    private sealed class Handover<T> : IHandover
+    // The waiter resumes inside the frame's call, as a task's would, and nothing is made for a handover once the
+    // pool holds one: a fight hands over every pooled effect and number this way.
+    private sealed class Handover<T> : IHandover, IValueTaskSource<T>
     {
-        private readonly T value;
-        private AsyncTaskMethodBuilder<T> done = AsyncTaskMethodBuilder<T>.Create();
+        private static readonly Stack<Handover<T>> idle = new();
+        private T value = default!;
+        private ExceptionDispatchInfo? failure;
+        private Action<object?>? continuation;
+        private object? state;
+        private short version;
+        private bool done;
 
-        // Read first, as for the other waits.
-        public Handover(T value) => (this.value, Task) = (value, done.Task);
+        public ValueTask<T> Task => new(this, version);
 
-        public Task<T> Task { get; }
+        public static Handover<T> Take(T value)
+        {
+            var handover = idle.TryPop(out var kept) ? kept : new();
+            handover.value = value;
+            return handover;
+        }
 
-        public void Hand() => done.SetResult(value);
+        public void Hand() => Finish(null);
 
-        public void Fail(Exception exception) => done.SetException(exception);
+        public void Fail(Exception exception) => Finish(ExceptionDispatchInfo.Capture(exception));
+
+        public ValueTaskSourceStatus GetStatus(short token) =>
+            !done ? ValueTaskSourceStatus.Pending
+            : failure is null ? ValueTaskSourceStatus.Succeeded
+            : ValueTaskSourceStatus.Faulted;
+
+        public void OnCompleted(
+            Action<object?> continuation,
+            object? state,
+            short token,
+            ValueTaskSourceOnCompletedFlags flags
+        )
+        {
+            if (done)
+                continuation(state);
+            else
+                (this.continuation, this.state) = (continuation, state);
+        }
+
+        public T GetResult(short token)
+        {
+            if (token != version || !done)
+                throw new InvalidOperationException("A handover is awaited once, after it has arrived.");
+            var (result, failed) = (value, failure);
+            (value, failure, continuation, state, done) = (default!, null, null, null, false);
+            version++;
+            idle.Push(this);
+            failed?.Throw();
+            return result;
+        }
+
+        private void Finish(ExceptionDispatchInfo? failed)
+        {
+            if (done)
+                return;
+            (done, failure) = (true, failed);
+            var (then, with) = (continuation, state);
+            (continuation, state) = (null, null);
+            then?.Invoke(with);
+        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class ExpiringPoolContainer(PoolFactoryDelegate factory) : PoolCon
     {
         var renting = base.RentAsync<T>(assetGuid);
         // A pool that holds one, as in the middle of a fight, makes nothing more than the handover.
-        return renting.IsCompletedSuccessfully ? new(Wait.NextFrame(renting.Result)) : Later(renting, Clock.Frame);
+        return renting.IsCompletedSuccessfully ? Wait.NextFrame(renting.Result) : Later(renting, Clock.Frame);
     }
 
     private static async ValueTask<T?> Later<T>(ValueTask<T?> renting, long asked)
