@@ -67,11 +67,7 @@ public sealed class MarketItemContainer : PackItemContainer
 {
     private Element purchasedIndicator = null!;
 
-    protected override Element Build() =>
-        Tile(
-            FootHeight,
-            Foot(Row(3, Icon("icons/ui/check", 16), Text("Store/SOLD").Upper().Outlined())).As(out purchasedIndicator)
-        );
+    protected override Element Build() => Tile(FootHeight, Foot(DoneMark("Store/SOLD")).As(out purchasedIndicator));
 
     protected override void UpdateView()
     {

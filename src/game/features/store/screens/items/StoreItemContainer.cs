@@ -26,6 +26,9 @@ public abstract class StoreItemContainer : DisposableComponentBase
         buttons.Init(info, PurchasedCallback).Forget();
     }
 
+    /// <summary>The check and the words that stand where an item's button was, once it is bought.</summary>
+    protected static Element DoneMark(string key) => Row(3, Icon("icons/ui/check", 16), Text(key).Upper().Outlined());
+
     protected virtual void PurchasedCallback()
     {
         // A listener may bind this view to another item.

@@ -15,6 +15,7 @@ public sealed class OfferItemContainer : StoreItemContainer
     private TimerContainer timerValue = null!;
     private Element timerContainer = null!;
     private Element lastChanceContainer = null!;
+    private Element takenMark = null!;
 
     /// <summary>A card without the mark shows its timer, if it has one, until the offer ends.</summary>
     public bool ShowLastChance { get; init; } = true;
@@ -42,10 +43,32 @@ public sealed class OfferItemContainer : StoreItemContainer
             activation
                 .Timer.Completed.Subscribe(over =>
                 {
-                    timerContainer.SetActive(!over);
-                    lastChanceContainer.SetActive(over);
+                    timerContainer.SetActive(!over && activation.OnSale);
+                    lastChanceContainer.SetActive(over && activation.OnSale);
                 })
                 .AddTo(disposable);
+        UpdateView();
+    }
+
+    protected override void PurchasedCallback()
+    {
+        base.PurchasedCallback();
+        UpdateView();
+    }
+
+    /// <summary>
+    /// An offer taken since it was put in front of the player (the pop-up shows those too) says so in place of its
+    /// button and its time, which a second purchase could not use.
+    /// </summary>
+    private void UpdateView()
+    {
+        var onSale = Activation.OnSale;
+        buttons.SetActive(onSale);
+        takenMark.SetActive(!onSale);
+        if (onSale)
+            return;
+        timerContainer.SetActive(false);
+        lastChanceContainer.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -78,7 +101,8 @@ public sealed class OfferItemContainer : StoreItemContainer
                             .On(new Shape(Theme.Shade, Shape.Round))
                             .As(out timerContainer),
                         Badge("Store/LAST_CHANCE", Tone.Red).As(out lastChanceContainer),
-                        buttons.Element.Height(36)
+                        buttons.Element.Height(36),
+                        DoneMark("Store/TAKEN").Height(36).As(out takenMark)
                     )
                     .Width(96)
                     .At(Anchor.LowerRight, -16, 13)
