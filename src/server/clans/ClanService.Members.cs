@@ -12,26 +12,28 @@ public sealed partial class ClanService
 {
     private const int MaxIconLength = 1024;
     private const int MaxBadgeId = 64;
-    private const int MaxBadgeLevel = 1000;
 
     /// <summary>
-    /// The player badges that the game knows, the clans' and its own, which a member reports: any other name would be
-    /// a row kept that no game shows, so a player's badges are at most these.
+    /// The player badges that the game knows, the clans' and its own, with the levels each has: a member reports one of
+    /// these at one of its levels. Any other name would be a row kept that no game shows, and a higher level news that
+    /// no game earns, so a player's badges are at most these.
     /// </summary>
-    public static readonly FrozenSet<string> KnownBadges = FrozenSet.ToFrozenSet([
-        "player_life_time",
-        "player_total_messages",
-        "player_became_moderator",
-        "player_clan_created",
-        "player_warehouse_resource_request",
-        "player_warehouse_resource_request_answer",
-        "player_events_top_1",
-        "player_events_enter",
-        "player_perks_xp_gain",
-        "player_patron",
-        "arena_top_league",
-        .. Enumerable.Range(1, 12).Select(season => $"arena_season_{season}"),
-    ]);
+    public static readonly FrozenDictionary<string, int> KnownBadges = new Dictionary<string, int>
+    {
+        ["player_life_time"] = 3,
+        ["player_total_messages"] = 3,
+        ["player_became_moderator"] = 1,
+        ["player_clan_created"] = 1,
+        ["player_warehouse_resource_request"] = 3,
+        ["player_warehouse_resource_request_answer"] = 3,
+        ["player_events_top_1"] = 1,
+        ["player_events_enter"] = 1,
+        ["player_perks_xp_gain"] = 3,
+        ["player_patron"] = 3,
+        ["arena_top_league"] = 1,
+    }
+        .Concat(Enumerable.Range(1, 12).Select(season => KeyValuePair.Create($"arena_season_{season}", 1)))
+        .ToFrozenDictionary();
 
     private void MapMembers(ChatCommand command)
     {
@@ -301,11 +303,11 @@ public sealed partial class ClanService
         var badgeId = call.Text("badge_id", MaxBadgeId);
         if (!badgeId.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_'))
             throw new Refusal(ErrorCode.Refused, "A badge is named in small letters, digits and underscores");
-        if (!KnownBadges.Contains(badgeId))
+        if (!KnownBadges.TryGetValue(badgeId, out var levels))
             throw new Refusal(ErrorCode.Refused, "No such badge");
         var level = call.Number("level");
-        if (level is < 1 or > MaxBadgeLevel || level != Math.Floor(level))
-            throw new Refusal(ErrorCode.Refused, $"A badge's level is a whole number from 1 to {MaxBadgeLevel}");
+        if (level < 1 || level > levels || level != Math.Floor(level))
+            throw new Refusal(ErrorCode.Refused, $"This badge's level is a whole number from 1 to {levels}");
         // Only a level the player had not reached before is written, and is news for the clan.
         var raised = db.Execute(
             """

@@ -57,9 +57,11 @@ public abstract class BadgeServerTests : BackendTest
                 Send("Player Messages", "1").Code,
                 Send("player_total_messages", "0").Code,
                 Send("player_total_messages", "1.5").Code,
-                Send("player_total_messages", "1001").Code,
+                Send("player_total_messages", "4").Code,
             ]
         );
+        // No game reaches a level beyond the badge's own, so none is news for the clan.
+        Assert.Equal(99, Send("player_became_moderator", "2").Code);
         // A name that no game knows would be a row that nothing shows: a flood of them leaves the badges as they were.
         Assert.All(Enumerable.Range(0, 50), i => Assert.Equal(99, Send($"invented_{i}", "1").Code));
         Assert.Equal(0, Send("arena_season_12", "1").Code);
@@ -84,16 +86,17 @@ public abstract class BadgeServerTests : BackendTest
 public sealed class KnownBadgesTests
 {
     [Fact]
-    public void TheServerKnowsThePlayerBadgesOfTheContent()
+    public void TheServerKnowsThePlayerBadgesOfTheContentAndTheirLevels()
     {
+        // Each badge's id with the count of its levels, the lines of its levelData.
         static IEnumerable<string> Ids(string text) =>
             System
                 .Text.RegularExpressions.Regex.Matches(
                     text,
-                    @"^\s*- id: (\w+)",
+                    @"^\s*- id: (\w+)\n(?:(?!\s*- id:).*\n)*?\s*levelData:\n((?:\s*- \{.*\}\n)+)",
                     System.Text.RegularExpressions.RegexOptions.Multiline
                 )
-                .Select(match => match.Groups[1].Value);
+                .Select(match => $"{match.Groups[1].Value} {match.Groups[2].Value.Count(c => c == '{')}");
         var data = Path.Combine(Application.ContentPath, "data");
         var framework = File.ReadAllText(Path.Combine(data, "framework.yaml"));
         var players = framework[
@@ -104,7 +107,7 @@ public sealed class KnownBadgesTests
         ];
         Assert.Equal(
             [.. Ids(players).Concat(Ids(File.ReadAllText(Path.Combine(data, "badges.yaml")))).Order()],
-            ClanService.KnownBadges.Order()
+            ClanService.KnownBadges.Select(badge => $"{badge.Key} {badge.Value}").Order()
         );
     }
 }

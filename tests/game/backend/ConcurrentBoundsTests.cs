@@ -1168,15 +1168,17 @@ public abstract class ConcurrentBoundsTests : BackendTest
     private Round BadgeLevels()
     {
         var (admin, clan) = FoundWithMember();
+        // Each of the badge's levels, reported many times over.
+        var levels = ClanService.KnownBadges["player_life_time"];
         return new(
             [
                 .. Enumerable
-                    .Range(1, AtOnce)
-                    .Select(level =>
+                    .Range(0, AtOnce)
+                    .Select(i =>
                         Clan(
                             admin,
                             "clan-user/send-badge",
-                            fields: [("badge_id", "player_life_time"), ("level", Text(level))]
+                            fields: [("badge_id", "player_life_time"), ("level", Text(1 + i % levels))]
                         )
                     ),
             ],
@@ -1184,7 +1186,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
             {
                 Assert.Equal((AtOnce, 0), Codes(answers, 0, 9));
                 Assert.Equal(
-                    AtOnce,
+                    levels,
                     Scalar<long>("SELECT level FROM player_badges WHERE player_id = @id", new { id = Id(admin) })
                 );
                 // Each item tells of a level higher than the one before it.
@@ -1195,7 +1197,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     .Select(info => System.Text.Json.Nodes.JsonNode.Parse(info)!["level"]!.GetValue<int>())
                     .ToList();
                 Assert.Equal(told.Order().Distinct(), told);
-                Assert.Equal(AtOnce, told[^1]);
+                Assert.Equal(levels, told[^1]);
             }
         );
     }
