@@ -35,6 +35,38 @@ public class TaskTests : EngineTest
     }
 
     [Fact]
+    public void ARelayedHandoverResumesInItsPlaceAndCarriesAFailure()
+    {
+        var order = new List<string>();
+        async Task Waiter(string name)
+        {
+            await Wait.NextFrame();
+            order.Add(name);
+        }
+        async Task Taker(int value, Func<int, string> map)
+        {
+            try
+            {
+                order.Add(await Wait.NextFrame(value).Then(map, static (n, by) => by(n)));
+            }
+            catch (InvalidOperationException e)
+            {
+                order.Add(e.Message);
+            }
+        }
+        // Twice: the second round takes the carriers of the first again.
+        for (var round = 0; round < 2; round++)
+        {
+            Waiter("first").Forget();
+            Taker(round, n => $"mapped {n}").Forget();
+            Taker(round, _ => throw new InvalidOperationException("failed")).Forget();
+            Waiter("last").Forget();
+            Step();
+        }
+        Assert.Equal(["first", "mapped 0", "failed", "last", "first", "mapped 1", "failed", "last"], order);
+    }
+
+    [Fact]
     public void OnlyScaledWaitsStopWithTheTimeScale()
     {
         Clock.TimeScale = 0;

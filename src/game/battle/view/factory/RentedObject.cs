@@ -19,12 +19,17 @@ public sealed class RentedObject : Behaviour
         Rent(pools, asset?.AssetGUID);
 
     /// <summary>Ends with none when the key is empty: a preset need not fill every part.</summary>
-    public static async ValueTask<RentedObject?> Rent(PoolContainer pools, string? key)
+    public static ValueTask<RentedObject?> Rent(PoolContainer pools, string? key) =>
+        string.IsNullOrEmpty(key)
+            ? new((RentedObject?)null)
+            : pools.RentAsync<SceneObject>(key).Then((pools, key), static (instance, from) => Adopt(instance, from));
+
+    private static RentedObject? Adopt(SceneObject? instance, (PoolContainer Pools, string Key) from)
     {
-        if (string.IsNullOrEmpty(key) || await pools.RentAsync<SceneObject>(key) is not { } instance)
+        if (instance is null)
             return null;
         var rented = instance.GetOrAdd<RentedObject>();
-        (rented.pools, rented.key) = (pools, key);
+        (rented.pools, rented.key) = from;
         return rented;
     }
 
