@@ -115,11 +115,12 @@ public sealed class AnimationEventActionTask(
         subscribed = true;
     }
 
+    // Counted rather than walked through Ids(): an attack subscribes at every swing.
     private void CreateSubscriptions(AgentViewController view, string key, List<EventTask> tasks)
     {
-        foreach (var id in Ids())
+        for (var id = 0; id < count; id++)
         {
-            tasks.Add(new EventTask(id, key, aniKey, subAnimation));
+            tasks.Add(new EventTask(count == 1 ? null : id, key, aniKey, subAnimation));
             view.SubscribeToEvent(tasks[^1]);
         }
     }

@@ -47,10 +47,13 @@ public abstract class BattleObjectView : Behaviour
     protected abstract Task UpdateView();
 
     /// <summary>None, and the picture goes straight back, when the object was released while the picture loaded.</summary>
-    protected async ValueTask<RentedObject?> ShowPicture(AddressableGameObject? asset)
+    protected ValueTask<RentedObject?> ShowPicture(AddressableGameObject? asset) =>
+        RentedObject
+            .Rent(ViewController.PoolingHub.VfxPools, asset)
+            .Then((View: this, Asked: turn), static (picture, of) => of.View.Hang(picture, of.Asked));
+
+    private RentedObject? Hang(RentedObject? picture, int asked)
     {
-        var asked = turn;
-        var picture = await RentedObject.Rent(ViewController.PoolingHub.VfxPools, asset);
         if (asked != turn || IsDestroyed)
         {
             picture?.Return();
