@@ -30,6 +30,9 @@ internal sealed class ClanPageShots : Shots
         // Any clan's badges are open to a visitor.
         Play("tap CLANS_TAB_BADGES", "wait 1");
         Shot("other-badges", "no text ''", "CLANS_CHAT_");
+        // A clan without upgrades still explains them to a visitor.
+        Play("tap CLANS_TAB_UPGRADES", "wait ClanPerks 10", "tap PerksFaq", "wait 1");
+        Shot("other-upgrades", "no text ''", "CLANS_CHAT_");
         Play("key Escape", "wait gone ClanInfoFragment 10", "key Escape", "wait gone ClanTopFragment 10");
         // The population's first clan is full, and its second closed.
         OtherClan("full", "1000000000000");

@@ -23,14 +23,19 @@ public partial class PerksController
 
     protected override Element Build()
     {
+        // The points are the player's own clan's; the explanation is for any clan's page.
         var numbers = Row(
-                8,
-                Layer(Icon(out Image pointIcon, 24), Dot().As(out notificator)).Size(26),
-                Text(out Label pointsText).OneLine().Left().Grow(),
-                IconButton("icons/ui/question", out faqButton).Named("PerksFaq"),
-                DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
-            )
-            .As(out ownRoot);
+            8,
+            Row(
+                    8,
+                    Layer(Icon(out Image pointIcon, 24), Dot().As(out notificator)).Size(26),
+                    Text(out Label pointsText).OneLine().Left()
+                )
+                .As(out ownRoot),
+            Spacer(),
+            IconButton("icons/ui/question", out faqButton).Named("PerksFaq"),
+            DangerButton("CLANS_PERKS_RESET", out resetButton).Named("PerksReset")
+        );
         // The sphere bar is the clan page's to place: it stands above the about tab as well as this one.
         perkMarkController = new PerkMarkController();
         // At the bar's end, the way from the about tab to this one.
