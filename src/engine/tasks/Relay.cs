@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
-using System.Threading.Tasks.Sources;
 
 namespace Fernhollow.Engine;
 
@@ -33,7 +32,7 @@ public static class ValueTaskExtensions
         }
     }
 
-    private sealed class Relay<TIn, TState, TOut> : IValueTaskSource<TOut>
+    private sealed class Relay<TIn, TState, TOut> : ReusedSource<TOut>
     {
         [ThreadStatic]
         private static Stack<Relay<TIn, TState, TOut>>? idle;
@@ -41,12 +40,6 @@ public static class ValueTaskExtensions
         private ValueTaskAwaiter<TIn> awaiter;
         private TState state = default!;
         private Func<TIn, TState, TOut>? map;
-        private TOut result = default!;
-        private ExceptionDispatchInfo? failure;
-        private Action<object?>? continuation;
-        private object? continuationState;
-        private short version;
-        private bool done;
 
         private Relay() => arrived = Arrived;
 
@@ -54,44 +47,16 @@ public static class ValueTaskExtensions
         {
             var relay = idle?.TryPop(out var kept) == true ? kept : new();
             (relay.awaiter, relay.state, relay.map) = (task.GetAwaiter(), state, map);
-            var started = new ValueTask<TOut>(relay, relay.version);
+            var started = relay.Use;
             relay.awaiter.UnsafeOnCompleted(relay.arrived);
             return started;
         }
 
-        public ValueTaskSourceStatus GetStatus(short token) =>
-            !done ? ValueTaskSourceStatus.Pending
-            : failure is null ? ValueTaskSourceStatus.Succeeded
-            : failure.SourceException is OperationCanceledException ? ValueTaskSourceStatus.Canceled
-            : ValueTaskSourceStatus.Faulted;
-
-        public void OnCompleted(
-            Action<object?> continuation,
-            object? state,
-            short token,
-            ValueTaskSourceOnCompletedFlags flags
-        )
-        {
-            if (done)
-                continuation(state);
-            else
-                (this.continuation, continuationState) = (continuation, state);
-        }
-
-        public TOut GetResult(short token)
-        {
-            if (token != version || !done)
-                throw new InvalidOperationException("A relay is awaited once, after it has arrived.");
-            var (value, failed) = (result, failure);
-            (result, failure, continuation, continuationState, done) = (default!, null, null, null, false);
-            version++;
-            (idle ??= new()).Push(this);
-            failed?.Throw();
-            return value;
-        }
+        protected override void Reuse() => (idle ??= new()).Push(this);
 
         private void Arrived()
         {
+            var (result, failure) = (default(TOut)!, default(ExceptionDispatchInfo));
             try
             {
                 result = map!(awaiter.GetResult(), state);
@@ -100,10 +65,8 @@ public static class ValueTaskExtensions
             {
                 failure = ExceptionDispatchInfo.Capture(e);
             }
-            (awaiter, state, map, done) = (default, default!, null, true);
-            var (then, with) = (continuation, continuationState);
-            (continuation, continuationState) = (null, null);
-            then?.Invoke(with);
+            (awaiter, state, map) = (default, default!, null);
+            Finish(result, failure);
         }
     }
 }

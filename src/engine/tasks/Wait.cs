@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
-using System.Threading.Tasks.Sources;
 
 namespace Fernhollow.Engine;
 
@@ -115,17 +114,12 @@ public static class Wait
 
     // The waiter resumes inside the frame's call, as a task's would, and nothing is made for a handover once the
     // pool holds one: a fight hands over every pooled effect and number this way.
-    private sealed class Handover<T> : IHandover, IValueTaskSource<T>
+    private sealed class Handover<T> : ReusedSource<T>, IHandover
     {
         private static readonly Stack<Handover<T>> idle = new();
         private T value = default!;
-        private ExceptionDispatchInfo? failure;
-        private Action<object?>? continuation;
-        private object? state;
-        private short version;
-        private bool done;
 
-        public ValueTask<T> Task => new(this, version);
+        public ValueTask<T> Task => Use;
 
         public static Handover<T> Take(T value)
         {
@@ -134,48 +128,14 @@ public static class Wait
             return handover;
         }
 
-        public void Hand() => Finish(null);
+        public void Hand() => Finish(value, null);
 
-        public void Fail(Exception exception) => Finish(ExceptionDispatchInfo.Capture(exception));
+        public void Fail(Exception exception) => Finish(value, ExceptionDispatchInfo.Capture(exception));
 
-        public ValueTaskSourceStatus GetStatus(short token) =>
-            !done ? ValueTaskSourceStatus.Pending
-            : failure is null ? ValueTaskSourceStatus.Succeeded
-            : ValueTaskSourceStatus.Faulted;
-
-        public void OnCompleted(
-            Action<object?> continuation,
-            object? state,
-            short token,
-            ValueTaskSourceOnCompletedFlags flags
-        )
+        protected override void Reuse()
         {
-            if (done)
-                continuation(state);
-            else
-                (this.continuation, this.state) = (continuation, state);
-        }
-
-        public T GetResult(short token)
-        {
-            if (token != version || !done)
-                throw new InvalidOperationException("A handover is awaited once, after it has arrived.");
-            var (result, failed) = (value, failure);
-            (value, failure, continuation, state, done) = (default!, null, null, null, false);
-            version++;
+            value = default!;
             idle.Push(this);
-            failed?.Throw();
-            return result;
-        }
-
-        private void Finish(ExceptionDispatchInfo? failed)
-        {
-            if (done)
-                return;
-            (done, failure) = (true, failed);
-            var (then, with) = (continuation, state);
-            (continuation, state) = (null, null);
-            then?.Invoke(with);
         }
     }
 }
