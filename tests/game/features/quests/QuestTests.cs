@@ -151,6 +151,24 @@ public sealed class QuestTests : FlowTest
         Assert.NotEqual(0, arrived);
     }
 
+    // A reached goal's pop-up stays five seconds after its fade-in; a tap that comes later finds the reward waiting on
+    // the board instead.
+    [Theory]
+    [InlineData(5.3f, true)]
+    [InlineData(6.2f, false)]
+    public void A_reward_s_pop_up_pays_a_tap_for_five_seconds_and_then_leaves_it_on_the_board(float after, bool paid)
+    {
+        var quest = Story("story-raids");
+        Events.RegisterAnEventValue(EventGroupKeys.Common.farmLevel_Value_Permanent, 1);
+        StepSeconds(1);
+        var take = PopUp.Owner.AllInChildren<Button>().Single(button => button.Owner.IsActive).Element.WorldRect.Center;
+
+        StepSeconds(after - 1);
+        WindowlessHost.Tap(take);
+
+        Assert.Equal((!paid, false), (quest.CanTake.CurrentValue, PopUp.Active));
+    }
+
     // The track's start is the key alone: the keys collected are told by the stage that they are heading for.
     [Fact]
     public void The_keys_collected_are_told_once_on_the_track_by_the_next_stage()

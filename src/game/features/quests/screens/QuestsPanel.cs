@@ -97,7 +97,7 @@ public sealed class QuestsPanel : DisposableComponentBase
         rewardTakenContainer.SetActive(Reached && !progress.Quest.CanTake.CurrentValue);
     }
 
-    /// <summary>A goal that is reached by the end of the fade-in stays for as long as it takes to be taken.</summary>
+    /// <summary>A goal reached by the end of the fade-in holds the longer time, in which its reward can be taken.</summary>
     private void OnShow() =>
         new Sequence()
             .AppendInterval(Reached ? TakeDelayTime : HideDelayTime)
