@@ -172,14 +172,23 @@ public abstract partial class ServerProcessTests : BackendTest
     [Fact]
     public void APortAloneListensOnLoopback()
     {
-        var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        port.Start();
-        var number = ((System.Net.IPEndPoint)port.LocalEndpoint).Port;
-        port.Stop();
+        // A port found free may be taken by another program before the server takes it: another is found then.
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+            port.Start();
+            var number = ((System.Net.IPEndPoint)port.LocalEndpoint).Port;
+            port.Stop();
 
-        var (process, _) = Run("--listen", number.ToString());
-        Assert.False(process.HasExited);
-        Assert.Equal($"http://127.0.0.1:{number}", Settings().Address);
+            var process = Start(["--listen", number.ToString()]);
+            var line = FirstLine(process);
+            if (attempt < 10 && line.EndsWith("address already in use.", StringComparison.Ordinal))
+                continue;
+            Assert.Matches(Listening(), line);
+            Assert.False(process.HasExited);
+            Assert.Equal($"http://127.0.0.1:{number}", Settings().Address);
+            return;
+        }
     }
 
     [Fact]
@@ -228,12 +237,16 @@ public abstract partial class ServerProcessTests : BackendTest
     private (Process Server, Outsider Them) Run(params string[] arguments)
     {
         var process = Start(arguments.Length > 0 ? arguments : ["--listen", "127.0.0.1:0"]);
-        var line = process.StandardOutput.ReadLine() ?? process.StandardError.ReadToEnd();
+        var line = FirstLine(process);
         Assert.Matches(Listening(), line);
         var them = new Outsider(Listening().Match(line).Groups[1].Value, Settings());
         outsiders.Add(them);
         return (process, them);
     }
+
+    // What a server that listens says first, or all that one that cannot start says.
+    private static string FirstLine(Process process) =>
+        process.StandardOutput.ReadLine() ?? process.StandardError.ReadToEnd().Trim();
 
     private (int Code, string Output) RunToEnd(params string[] arguments)
     {
