@@ -1,3 +1,4 @@
+using Dapper;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -21,9 +22,31 @@ public abstract class SignatureTests : BackendTest
     {
         Directory.CreateDirectory(ServerData);
         var database = new Database(ServerData, PostgresConnection);
-        Take(database, "early");
-        Assert.True(database.Signatures.Holds("7", "early"));
-        Assert.Throws<Refusal>(() => Take(database, "early"));
+        // A write that holds the signatures' table keeps this one from being written meanwhile, however long the
+        // machine keeps the checks waiting.
+        using (var locked = new ManualResetEventSlim())
+        using (var release = new ManualResetEventSlim())
+        {
+            var holding = database.TransactAsync(db =>
+            {
+                if (database.OnPostgres)
+                    db.Execute("LOCK TABLE used_nonces IN EXCLUSIVE MODE");
+                locked.Set();
+                return release.Wait(TimeSpan.FromSeconds(30));
+            });
+            try
+            {
+                Assert.True(locked.Wait(TimeSpan.FromSeconds(30)));
+                Take(database, "early");
+                Assert.True(database.Signatures.Holds("7", "early"));
+                Assert.Throws<Refusal>(() => Take(database, "early"));
+            }
+            finally
+            {
+                release.Set();
+                holding.Wait();
+            }
+        }
         // Written with the others of its moment, after which the database itself refuses it.
         var written = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (database.Signatures.Holds("7", "early") && DateTime.UtcNow < written)
