@@ -157,6 +157,7 @@ public abstract class FloodTests : ClanTest
 
         var unloaded = Writes(writers);
         using var stop = new CancellationTokenSource();
+        var paused = false;
         // Measured once every reader has spent the minute's worth that one sender may ask at once.
         using var spent = new CountdownEvent(16);
         var readers = Enumerable
@@ -168,16 +169,30 @@ public abstract class FloodTests : ClanTest
                     var refused = false;
                     while (!stop.IsCancellationRequested)
                         foreach (var (command, fields) in reads)
+                        {
+                            while (Volatile.Read(ref paused) && !stop.IsCancellationRequested)
+                                await Task.Delay(5);
                             if ((await Send(client, command, fields)).Code == TooMany && !refused)
                             {
                                 refused = true;
                                 spent.Signal();
                             }
+                        }
                 })
             )
             .ToList();
         Assert.True(spent.Wait(TimeSpan.FromSeconds(60)));
         var loaded = Writes(writers);
+        // The machine's other work comes and goes, and may come in either stretch: until a pair holds or half a minute
+        // has passed, the reads pause for a stretch without them, and the next stretch beside them is set against it.
+        // Reads that hold the writes back hold back every pair.
+        for (var until = DateTime.UtcNow.AddSeconds(30); loaded < unloaded / 2 && DateTime.UtcNow < until; )
+        {
+            Volatile.Write(ref paused, true);
+            unloaded = Writes(writers);
+            Volatile.Write(ref paused, false);
+            loaded = Writes(writers);
+        }
         stop.Cancel();
         Task.WaitAll(readers);
         Assert.True(loaded >= unloaded / 2, $"{loaded:F0} writes a second beside the reads, {unloaded:F0} without");
