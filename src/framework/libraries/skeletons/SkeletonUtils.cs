@@ -40,10 +40,20 @@ public static class SkeletonUtils
             obj.Add(new PointFollower(renderer, slotName, point.AttachmentName));
     }
 
+    // By index, with no copy of the list: each projectile lets go of its launcher's weapon this way.
     public static void RemovePointFollower(this SceneObject obj, SkeletonPoint? point)
     {
-        foreach (var follower in obj.Behaviours.OfType<PointFollower>().ToList())
-            if (follower.SlotName == point?.SlotName && follower.AttachmentName == point.AttachmentName)
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+            if (
+                behaviours[i] is PointFollower follower
+                && follower.SlotName == point?.SlotName
+                && follower.AttachmentName == point.AttachmentName
+            )
+            {
                 follower.Remove();
+                if (i >= behaviours.Count || behaviours[i] != follower)
+                    i--;
+            }
     }
 }
