@@ -3,13 +3,6 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Tests;
 
-// Alone: the runtime puts off recompiling hot code while other code is still being compiled for the first time, which
-// the other tests, run beside this one, would keep doing; the fight would be measured in its first, unoptimised form,
-// which allocates what the optimised one keeps on the stack.
-[CollectionDefinition(nameof(MeleeAllocationTests), DisableParallelization = true)]
-public sealed class MeleeAllocationTestsRunAlone;
-
-[Collection(nameof(MeleeAllocationTests))]
 public sealed class MeleeAllocationTests : CombatTest
 {
     [Fact]
@@ -23,8 +16,10 @@ public sealed class MeleeAllocationTests : CombatTest
         }
         StepSeconds(5);
 
-        // The recompiling lands in some stretch or other, after a pause in compiling: a steady cost shows in every
-        // stretch up to the deadline, where the first form's shows only until the optimised one takes over.
+        // The runtime recompiles hot code only after a pause in first-time compiling, which the work that earlier tests
+        // leave behind, or a loaded machine, can put off well past the fight's first seconds; the first form allocates
+        // what the optimised one keeps on the stack. A steady cost shows in every stretch up to the deadline, the first
+        // form's only until the optimised one takes over.
         var deadline = DateTime.UtcNow.AddSeconds(20);
         var perFrame = long.MaxValue;
         while (perFrame > 2000 && DateTime.UtcNow < deadline)
