@@ -2,8 +2,6 @@ using Ossmark.Game.Components;
 
 namespace Ossmark.Game.Tests;
 
-// Alone, for the reason that the melee's count is.
-[Collection(nameof(MeleeAllocationTests))]
 public sealed class EffectAllocationTests : ViewTest
 {
     [Fact]
