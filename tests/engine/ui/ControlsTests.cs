@@ -120,6 +120,28 @@ public class ControlsTests : ControlTest
     }
 
     [Fact]
+    public void APressThatEndsAnEditGoesToWhatTheEndOfTheEditShows()
+    {
+        // A stand-in gives way to the button at the same place once the edit has ended.
+        var field = Field();
+        var button = Put(new Button(), new(150, 0));
+        var standIn = Put(new Button { Interactable = false }, new(150, 0));
+        button.Element.SetActive(false);
+        field.EditEnded += _ =>
+        {
+            button.Element.SetActive(true);
+            standIn.Element.SetActive(false);
+        };
+        button.Clicked += () => Heard.Add("click");
+
+        Tap(field);
+        Type("a");
+        Tap(standIn);
+
+        Assert.Equal(["click"], Heard);
+    }
+
+    [Fact]
     public void ALongTextSlidesToKeepTheCaretInSight()
     {
         var field = Field();

@@ -71,6 +71,21 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.False(Shown(screen, "SubmitButton"));
     }
 
+    [Fact]
+    public void OneTapOnSaveEndsTheMottosEditAndSavesIt()
+    {
+        Found("Red Oxen");
+        var screen = Open();
+        var motto = Find(screen, "DescriptionGroup")!.AllInChildren<InputField>().Single();
+        WindowlessHost.Tap(motto.Element.WorldRect.Center);
+        WindowlessHost.Type("Steady and more");
+        Assert.False(Shown(screen, "SubmitButton"));
+
+        WindowlessHost.Tap(((Element)Find(screen, "DisabledButton")!).WorldRect.Center);
+
+        Assert.True(WindowlessHost.StepUntil(() => State.Clan?.Description == "Steady and more", 5));
+    }
+
     [Theory]
     [InlineData(ClanRole.Moderator, "EmblemGroup EntryScoreGroup")]
     [InlineData(

@@ -96,7 +96,11 @@ public static class Pointers
     {
         (pointer.PressPosition, pointer.Delta, pointer.UseDragThreshold) = (pointer.Position, default, true);
         if (Focused != null && pointer.Hit?.IsUnder(Focused) != true)
+        {
             Focused = null;
+            // The end of an edit may change what lies under the pointer (a button that the edit enabled).
+            pointer.Hit = Canvases.HitTest(pointer.Position)?.Owner;
+        }
         pressed = Receiver<IPressHandler>(pointer.Hit);
         clickable = Receiver<IClickHandler>(pointer.Hit);
         dragged = Receiver<IDragHandler>(pointer.Hit);
