@@ -86,6 +86,17 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.True(WindowlessHost.StepUntil(() => State.Clan?.Description == "Steady and more", 5));
     }
 
+    [Fact]
+    public void AModeratorsEmblemAndScoreStandInTheMiddleOfTheWindow()
+    {
+        Found("Red Oxen");
+        State.User!.Role = ClanRole.Moderator;
+        var screen = Open();
+        Step(2);
+        var emblem = ((Element)Find(screen, "EmblemGroup")!).WorldRect.Center.X;
+        Assert.Equal(screen.Element.WorldRect.Center.X, emblem, 1f);
+    }
+
     [Theory]
     [InlineData(ClanRole.Moderator, "EmblemGroup EntryScoreGroup")]
     [InlineData(

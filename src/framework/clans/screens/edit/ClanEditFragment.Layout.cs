@@ -13,6 +13,9 @@ public partial class ClanEditFragment
         privacyContainer = null!,
         disbandClanContainer = null!,
         contentRectTransform = null!;
+
+    // The name, motto, country and privacy column; without any of them the emblem's column stands alone in the middle.
+    private Element fieldsColumn = null!;
     private Label title = null!;
     private ErrorInputView nameError = null!,
         descError = null!;
@@ -78,7 +81,8 @@ public partial class ClanEditFragment
                                                     .As(out privacyContainer)
                                                     .As(out ToggleGroup group)
                                             )
-                                            .Width(300),
+                                            .Width(300)
+                                            .As(out fieldsColumn),
                                         Column(
                                                 8,
                                                 Column(3, Text("CLANS_EMBLEM").Tint(Theme.SoftInk), iconEdit.Element)

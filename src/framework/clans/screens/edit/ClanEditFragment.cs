@@ -91,6 +91,7 @@ public sealed partial class ClanEditFragment : ClanFragment
         var admin = clanRole.IsAdministrator();
         foreach (var container in (Element[])[clanNameContainer, clanDescContainer, countryContainer, privacyContainer])
             container.SetActive(admin || creating);
+        fieldsColumn.SetActive(admin || creating);
         clanIconContainer.SetActive(clanRole.IsModerator() || creating);
         entryContainer.SetActive(clanRole.IsModerator() || creating);
         disbandClanContainer.SetActive(admin);
