@@ -102,9 +102,19 @@ internal sealed class ClanPageShots : Shots
         // A member raised to moderator, whose ping still counts down, keeps the row within the list.
         Play("tap UserCellController[2]", "wait 1", "tap \"Raise to moderator\"", "wait 3");
         Shot("members-promoted");
+        // A moderator's edit window holds only the emblem and the entry score, in its middle.
+        var user = FHGC.Features.Clans()!.Core!.State.User!;
+        user.Role = ClanRole.Moderator;
+        Play("tap CLANS_TAB_INFO", "wait 1", "tap CLANS_EDIT", "wait ClanEditFragment 10", "wait 1");
+        Shot("edit-moderator");
+        Play("key Escape", "wait gone ClanEditFragment 10", "tap CLANS_TAB_MEMBERS", "wait 1");
+        user.Role = ClanRole.Administrator;
         // A member who wears a badge beside the ping's countdown keeps the time in the clan on one line.
         WearBadge("player_total_messages", 2);
-        Play("key Escape", "wait gone ClanInfoFragment 10", "tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10");
+        // The chat tells of the promotion, the officer's name first.
+        Play("key Escape", "wait gone ClanInfoFragment 10", "wait \"gave moderator rights to\" 30", "wait 1");
+        Shot("chat-promoted");
+        Play("tap CLANS_OPEN_CLAN", "wait ClanInfoFragment 10");
         Play("wait 2", "tap CLANS_TAB_MEMBERS", "wait WornBadge 5", "wait 1");
         Shot("members-badge");
         Play("tap UserCellController[2]", "wait 1");
