@@ -119,18 +119,20 @@ public class ControlsTests : ControlTest
         Assert.False(Input.WantsText);
     }
 
-    [Fact]
-    public void APressThatEndsAnEditGoesToWhatTheEndOfTheEditShows()
+    [Theory]
+    [InlineData(true, "click")]
+    [InlineData(false, "")]
+    public void APressThatEndsAnEditGoesToWhatTookThePlaceOfWhatItFellOn(bool takenAway, string heard)
     {
-        // A stand-in gives way to the button at the same place once the edit has ended.
+        // A stand-in gives way to the button at the same place once the edit has ended; what stays keeps the press.
         var field = Field();
-        var button = Put(new Button(), new(150, 0));
         var standIn = Put(new Button { Interactable = false }, new(150, 0));
+        var button = Put(new Button(), new(150, 0));
         button.Element.SetActive(false);
         field.EditEnded += _ =>
         {
             button.Element.SetActive(true);
-            standIn.Element.SetActive(false);
+            standIn.Element.SetActive(!takenAway);
         };
         button.Clicked += () => Heard.Add("click");
 
@@ -138,7 +140,7 @@ public class ControlsTests : ControlTest
         Type("a");
         Tap(standIn);
 
-        Assert.Equal(["click"], Heard);
+        Assert.Equal(heard, string.Join(" ", Heard));
     }
 
     [Fact]

@@ -97,9 +97,12 @@ public static class Pointers
         (pointer.PressPosition, pointer.Delta, pointer.UseDragThreshold) = (pointer.Position, default, true);
         if (Focused != null && pointer.Hit?.IsUnder(Focused) != true)
         {
+            var hit = pointer.Hit;
             Focused = null;
-            // The end of an edit may change what lies under the pointer (a button that the edit enabled).
-            pointer.Hit = Canvases.HitTest(pointer.Position)?.Owner;
+            // When the end of the edit took away what lay under the pointer (a stand-in for a button that the edit
+            // enabled), the press goes to what took its place.
+            if (hit is { IsActive: false })
+                pointer.Hit = Canvases.HitTest(pointer.Position)?.Owner;
         }
         pressed = Receiver<IPressHandler>(pointer.Hit);
         clickable = Receiver<IClickHandler>(pointer.Hit);
