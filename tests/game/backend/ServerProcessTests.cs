@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Dapper;
@@ -52,7 +53,7 @@ public abstract partial class ServerProcessTests : BackendTest
         var (server, them) = Run();
         var ids = Enumerable.Range(0, Players).Select(i => ($"player_ids[{i}]", (Player.FirstId + i).ToString()));
         (string, string)[] lookUp = [.. ids];
-        var slowestWrite = TimeSpan.Zero;
+        var (writes, lookUps) = (new List<TimeSpan>(), new ConcurrentBag<TimeSpan>());
 
         var readers = Enumerable
             .Range(0, 8)
@@ -61,10 +62,12 @@ public abstract partial class ServerProcessTests : BackendTest
                     () =>
                     {
                         for (var round = 0; round < 3; round++)
-                            Assert.Equal(
-                                Players,
-                                them.Post("game/player/getByIds", lookUp).Response!["players"]!.AsArray().Count
-                            );
+                        {
+                            var watch = Stopwatch.StartNew();
+                            var found = them.Post("game/player/getByIds", lookUp).Response!["players"]!.AsArray().Count;
+                            lookUps.Add(watch.Elapsed);
+                            Assert.Equal(Players, found);
+                        }
                     },
                     TaskCreationOptions.LongRunning
                 )
@@ -74,13 +77,22 @@ public abstract partial class ServerProcessTests : BackendTest
         {
             var watch = Stopwatch.StartNew();
             Assert.Equal(0, them.Post("game/player/update", them.Update(keys[0], more: ("Player[nick]", "Wes"))).Code);
-            slowestWrite = TimeSpan.FromTicks(Math.Max(slowestWrite.Ticks, watch.Elapsed.Ticks));
+            writes.Add(watch.Elapsed);
         }
 
         var peak = PeakResidentBytes(server);
         Assert.True(peak < MaxResidentBytes, $"The server grew to {peak >> 20} MB");
-        Assert.True(slowestWrite < TimeSpan.FromSeconds(1), $"A write waited {slowestWrite.TotalMilliseconds} ms");
+        // Set against the look-ups of the same moment, so a busy machine slows both sides alike. A write held for a
+        // look-up's connection, lock or transaction takes about as long as the look-up itself; one beside them, a few
+        // hundredths of it, loaded or not.
+        var (write, read) = (Median(writes), Median(lookUps));
+        Assert.True(
+            write < read / 10,
+            $"Writes took {write.TotalMilliseconds:0} ms beside look-ups of {read.TotalMilliseconds:0} ms"
+        );
     }
+
+    private static TimeSpan Median(IReadOnlyCollection<TimeSpan> times) => times.Order().ElementAt(times.Count / 2);
 
     [Fact]
     public void AKillUnderLoadLosesNothingAcknowledged()
