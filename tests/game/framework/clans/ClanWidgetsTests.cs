@@ -271,13 +271,23 @@ public class ClanWidgetsTests : EngineTest
 
     private static (BottomPanelController, CanvasGroup, Element) Sheet()
     {
-        var sheet = Layer().Size(200, 40).As(out CanvasGroup content);
-        var root = Layer(sheet);
-        var holder = Layer();
-        new Canvas().Spawn().Element.With(root, holder);
-        var panel = holder.Add(new BottomPanelController(new(root, content, sheet, [])));
+        var panel = new TestSheet();
+        new Canvas().Spawn().Element.With(panel.Element);
         Step();
-        return (panel, content, sheet);
+        return (panel, panel.Content, panel.Sheet);
+    }
+
+    // The sheet's root is a child of the view's, so that the view can be out of the scene while the root is switched on.
+    private sealed class TestSheet : BottomPanelController
+    {
+        public CanvasGroup Content = null!;
+        public Element Sheet = null!;
+        private Element root = null!;
+
+        protected override BottomPanelParts Parts => field ??= new(root, Content, Sheet, []);
+
+        protected override Element Build() =>
+            Layer(Layer(Layer().Size(200, 40).As(out Content).As(out Sheet)).As(out root));
     }
 
     private sealed class OtherDrop() : DropItemData(ClanDropItemData.Tag, Vector2.Zero)

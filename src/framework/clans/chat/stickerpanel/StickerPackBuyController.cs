@@ -1,11 +1,14 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.GameCore.UI;
 
 namespace Fernhollow.Clans.Controller.Chat.Stickers;
 
 /// <summary>The offer of a locked sticker: its picture, its price in gems and the button that buys it.</summary>
-public sealed class StickerPackBuyController : SlidingPanel
+public sealed class StickerPackBuyController : BottomPanelController
 {
+    private CanvasGroup contentFade = null!;
+    private Element content = null!;
     private Image previewImage = null!;
     private Label priceText = null!;
     private SpritePackView currencyImage = null!;
@@ -32,16 +35,23 @@ public sealed class StickerPackBuyController : SlidingPanel
         OpenPanel(null);
     }
 
+    protected override BottomPanelParts Parts => field ??= new(Owner, contentFade, content, []);
+
     protected override Element Build() =>
-        Card(
-                Row(
-                    10,
-                    Picture(out previewImage).Size(64),
-                    GoodButton(
-                        Row(4, Layer().As(out currencyImage).Size(18), Text(out priceText).OneLine()),
-                        out buyButton
+        Layer(
+                Card(
+                        Row(
+                            10,
+                            Picture(out previewImage).Size(64),
+                            GoodButton(
+                                Row(4, Layer().As(out currencyImage).Size(18), Text(out priceText).OneLine()),
+                                out buyButton
+                            )
+                        )
                     )
-                )
+                    .Fill()
+                    .As(out contentFade)
+                    .As(out content)
             )
             .Size(220, 84)
             .Hidden();

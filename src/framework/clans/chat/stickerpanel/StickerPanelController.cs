@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Model.Chat.Stickers;
 using Fernhollow.GameServer;
 
@@ -8,7 +9,7 @@ namespace Fernhollow.Clans.Controller.Chat.Stickers;
 /// with one press; a locked one opens its offer. A mark at the edge points to the first sticker to buy while it is out
 /// of sight. The buttons are made anew when a new catalogue arrives and only put in order otherwise.
 /// </summary>
-public sealed partial class StickerPanelController : SlidingPanel
+public sealed partial class StickerPanelController : BottomPanelController
 {
     private readonly StickerPackController stickersController = new();
     private readonly NewStickerIconController newStickerController = new();
@@ -48,13 +49,8 @@ public sealed partial class StickerPanelController : SlidingPanel
     {
         base.OpenPanel(onClosed);
         scroll.NormalizedPosition = ScrollStartPos;
-        stickersBuyController.CloseAtOnce();
+        stickersBuyController.ClosePanel();
         closeButtonController.Open();
-        Run(async token =>
-        {
-            await Wait.EndOfFrame(token);
-            NewStickerIconCheck();
-        });
     }
 
     public override void ClosePanel()
@@ -63,7 +59,7 @@ public sealed partial class StickerPanelController : SlidingPanel
         closeButtonController.Close();
     }
 
-    protected override void OnCreate() => closeButtonController.Button.Clicked += ClosePanel;
+    protected override void PostOpenPanelRoutine() => NewStickerIconCheck();
 
     protected override void OnDestroy()
     {

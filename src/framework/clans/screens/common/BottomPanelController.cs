@@ -15,8 +15,11 @@ public sealed record BottomPanelParts(
     public float OpenedHeight { get; init; }
 }
 
-/// <summary>A sheet that rises from under the screen and fades in, and goes back the same way.</summary>
-public class BottomPanelController(BottomPanelParts parts) : Behaviour
+/// <summary>
+/// A sheet whose content rises into place from its own height below and fades in, and goes back the same way. The view
+/// that derives from it names its parts once its tree is built.
+/// </summary>
+public abstract class BottomPanelController : Engine.View
 {
     private Block? onClose;
     private Vector2 positionUnderScreen;
@@ -24,19 +27,21 @@ public class BottomPanelController(BottomPanelParts parts) : Behaviour
     public float TransitionTime { get; init; } = 0.2f;
     public bool PanelIsOpen { get; private set; }
 
+    protected abstract BottomPanelParts Parts { get; }
+
     /// <summary>Below the screen by the sheet's height, reckoned when first asked for.</summary>
     public Vector2 PositionUnderScreen =>
         positionUnderScreen.LengthSquared() < 1e-10f
-            ? positionUnderScreen = new(0, -parts.PanelContent.Height)
+            ? positionUnderScreen = new(0, -Parts.PanelContent.Height)
             : positionUnderScreen;
 
-    /// <summary>A panel already open keeps the callback it was given.</summary>
+    /// <summary>A panel already open stays where it is and keeps the callback it was given.</summary>
     public virtual void OpenPanel(Block? close)
     {
         if (PanelIsOpen)
             return;
         (onClose, PanelIsOpen) = (close, true);
-        parts.PanelRoot.SetActive(true);
+        Parts.PanelRoot.SetActive(true);
         if (Owner.IsActive)
             OpenRoutine().Forget();
     }
@@ -47,7 +52,9 @@ public class BottomPanelController(BottomPanelParts parts) : Behaviour
         if (!PanelIsOpen)
             return;
         PanelIsOpen = false;
-        onClose?.Invoke();
+        var closed = onClose;
+        onClose = null;
+        closed?.Invoke();
         Close().Forget();
     }
 
@@ -57,35 +64,49 @@ public class BottomPanelController(BottomPanelParts parts) : Behaviour
 
     protected override void OnCreate()
     {
-        parts.ContentCanvasGroup.Alpha = 0;
-        parts.BackgroundCanvasGroup?.Alpha = 0;
-        foreach (var button in parts.CloseButtons)
+        Parts.ContentCanvasGroup.Alpha = 0;
+        Parts.BackgroundCanvasGroup?.Alpha = 0;
+        foreach (var button in Parts.CloseButtons)
             button.Clicked += ClosePanel;
+    }
+
+    protected override void OnDestroy()
+    {
+        Parts.PanelContent.KillTweens();
+        Parts.ContentCanvasGroup.KillTweens();
+        Parts.BackgroundCanvasGroup?.KillTweens();
     }
 
     private async Task OpenRoutine()
     {
         await Wait.EndOfFrame(Lifetime);
-        parts.PanelContent.AnchoredPosition = PositionUnderScreen;
-        Animate(Vector2.Zero, 1, parts.OpenedHeight, null);
+        Parts.PanelContent.AnchoredPosition = PositionUnderScreen;
+        Animate(Vector2.Zero, 1, Parts.OpenedHeight, null);
         PostOpenPanelRoutine();
     }
 
     private async Task Close()
     {
         await Wait.NextFrame(Lifetime);
-        if (!Owner.IsActive)
+        if (!Owner.IsActive || PanelIsOpen)
             return;
         await Wait.EndOfFrame(Lifetime);
-        Animate(PositionUnderScreen, 0, parts.ClosedHeight, () => parts.PanelRoot.SetActive(false));
+        if (PanelIsOpen)
+            return;
+        Animate(PositionUnderScreen, 0, Parts.ClosedHeight, () => Parts.PanelRoot.SetActive(false));
         PostClosePanelRoutine();
     }
 
     private void Animate(Vector2 position, float alpha, float height, Action? done)
     {
+        var parts = Parts;
+        parts.ContentCanvasGroup.KillTweens();
         Ease(parts.ContentCanvasGroup.FadeTo(alpha, TransitionTime));
         if (parts.BackgroundCanvasGroup is { } background)
+        {
+            background.KillTweens();
             Ease(background.FadeTo(alpha, TransitionTime));
+        }
         if (parts is { AnimateSize: true, LayoutElement: { } layout })
             Ease(
                 Tween

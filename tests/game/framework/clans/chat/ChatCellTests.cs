@@ -249,8 +249,35 @@ public class StickerPanelTests : EngineTest
 
         close.Button.Click();
         StepSeconds(close.TransitionTime + 0.1f);
-        Assert.False(panel.IsOpen);
+        Assert.False(panel.PanelIsOpen);
         Assert.Equal(close.ClosedHeight, close.Element.Height, 2);
+    }
+
+    [Fact]
+    public void ThePanelRisesByItsOwnHeightAndASecondPressLeavesItInPlace()
+    {
+        var panel = new Fernhollow.Clans.Controller.Chat.Stickers.StickerPanelController();
+        new Canvas().Spawn().Element.With(panel.Element);
+        Step(1);
+        var card = (Element)panel.Element.AllInChildren<CanvasGroup>(includeInactive: true).First().Owner;
+        var lowest = 0f;
+        panel.OpenPanel(null);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Step(1);
+            lowest = MathF.Min(lowest, card.AnchoredPosition.Y);
+        }
+        Assert.Equal(-panel.Element.Height, lowest, 1);
+        Assert.Equal(0, card.AnchoredPosition.Y, 2);
+
+        // Pressed again while open, the panel neither drops nor fades.
+        panel.OpenPanel(null);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Step(1);
+            Assert.Equal(0, card.AnchoredPosition.Y, 2);
+        }
+        Assert.True(panel.PanelIsOpen);
     }
 
     [Theory]
