@@ -63,6 +63,29 @@ public sealed class ForgeScreenTests : FlowTest
     }
 
     [Fact]
+    public void TheRevealOfANewArtefactHoldsStillWithTheStarsItHas()
+    {
+        var info = DI.Require<IArtefactsService>().GenerateArtefact(new(1));
+        info.SetStardom(new(2, ArtefactsService.LevelStep * 2));
+        Assert.True(info.NeedUpgradeStardom.CurrentValue);
+        Await(() =>
+            DI.Require<IRouterService>()
+                .OpenAsync(
+                    RoutKeys.Forge.newItem,
+                    (RoutArgKeys.Forge.NewItem.artefactsViewModel, Artefacts),
+                    (RoutArgKeys.Forge.NewItem.artefactViewModel, ArtefactViewModel.Of(info))
+                )
+        );
+        StepUntil(() => TopScreen is NewArtefactCanvas);
+        Step(2);
+
+        var screen = (NewArtefactCanvas)TopScreen!;
+        Assert.All(screen.Element.AllInChildren<Spin>(), spin => Assert.Equal(0, spin.DegreesPerSecond));
+        var stars = screen.Element.AllInChildren<StarContainer>().Single();
+        Assert.Equal(2, stars.Adapter.RawCount);
+    }
+
+    [Fact]
     public void LeavingTheForgeForgetsItsChoice()
     {
         DI.Require<IRouterService>().Open(RoutKeys.Forge.forge);

@@ -1,7 +1,11 @@
 namespace Ossmark.UI.Artefact;
 
-/// <summary>A dialog about one artefact: its showcase on the left, and what can be done with it on the right.</summary>
-public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey artefactsKey) : UICanvas
+/// <summary>
+/// A dialog about one artefact: its showcase on the left, and what can be done with it on the right. A still showcase
+/// runs no animation and shows no star still to be earned.
+/// </summary>
+public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey artefactsKey, bool stillShowcase = false)
+    : UICanvas
 {
     private UIButton bgCloseButton = null!;
     private UIText nameLabel = null!;
@@ -11,7 +15,7 @@ public abstract class ArtefactAlertCanvas(RoutArgKey artefactKey, RoutArgKey art
 
     protected IArtefactViewModel Artefact { get; private set; } = null!;
     protected IArtefactsViewModel Artefacts { get; private set; } = null!;
-    protected ArtefactShowcase Showcase { get; } = new();
+    protected ArtefactShowcase Showcase { get; } = new() { Still = stillShowcase };
 
     public override async Task Init()
     {

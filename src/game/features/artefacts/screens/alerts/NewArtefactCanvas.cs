@@ -5,11 +5,12 @@ namespace Ossmark.UI.Artefact;
 
 /// <summary>
 /// What the forge has just made. It is already the player's: every way out keeps it, but disenchanting. Renown that the
-/// craft earned waits until it closes, rather than cover the artefact's name.
+/// craft earned waits until it closes, rather than cover the artefact's name. The forge's own craft sound and burst
+/// are the celebration: this screen holds still, with the stars the artefact has.
 /// </summary>
 [NarrativeElement("Forge / Alerts / New Artefact")]
 public sealed class NewArtefactCanvas()
-    : ArtefactAlertCanvas(NewItem.artefactViewModel, NewItem.artefactsViewModel),
+    : ArtefactAlertCanvas(NewItem.artefactViewModel, NewItem.artefactsViewModel, stillShowcase: true),
         IHoldsRenown
 {
     public bool HoldsRenown => true;

@@ -9,6 +9,9 @@ public sealed class ArtefactShowcase : DisposableComponentBase
 {
     public const float Width = 140;
 
+    /// <summary>No turning rays and no open star for the next stardom: the artefact as it is, and nothing more.</summary>
+    public bool Still { get; init; }
+
     private Image window = null!,
         artefactImage = null!,
         unitImage = null!,
@@ -73,7 +76,7 @@ public sealed class ArtefactShowcase : DisposableComponentBase
                             .Tint(Theme.Light.WithAlpha(0.3f))
                             .Size(320)
                             .At(Anchor.MiddleCenter)
-                            .With<Spin>(spin => spin.DegreesPerSecond = -6),
+                            .With<Spin>(spin => spin.DegreesPerSecond = Still ? 0 : -6),
                         Glow().Size(170).At(Anchor.MiddleCenter).Tint(Theme.Light.WithAlpha(0.7f))
                     )
                     .Fill(1)
@@ -104,7 +107,7 @@ public sealed class ArtefactShowcase : DisposableComponentBase
         var colors = ArtefactsColors_Debug.GetColorByStardom(level);
         window.Shape = window.Shape! with { Top = colors.BorderColor, Bottom = colors.BackgroundColor };
         levelLabel.SetArguments($"{level.Level}");
-        ShowStars(level.Stardom, needsStar);
+        ShowStars(level.Stardom, needsStar && !Still);
     }
 
     private void OnGrown(StardomLevel before, StardomLevel now)
