@@ -64,6 +64,23 @@ public sealed class ArtefactTests : ModelTest
     }
 
     [Fact]
+    public void ASetWithNoPieceThatTheForgeDrawsIsRefusedBeforeAnythingIsSpent()
+    {
+        var odd = new ArtefactData { Id = "odd", MainComponents = Weapon.MainComponents };
+        var set = new ArtefactSetData { Id = "odd-set", Presets = [new() { Artefact = odd }] };
+        var config = DI.Config<ArtefactsConfig>();
+        Assert.All(Artefacts.ArtefactSets, shipped => Assert.True(config.CanDrawFrom(shipped)));
+        Assert.False(config.CanDrawFrom(set));
+        Assert.True(config.CanCraft(new(0, set, odd)));
+        SetBalance(CurrencyKeys.Forge.resource1, 30);
+
+        Assert.Throws<InvalidOperationException>(() => Artefacts.CraftArtefact(new(0, set)));
+        Assert.Equal(30, Balance(CurrencyKeys.Forge.resource1));
+        Assert.Empty(Artefacts.Artefacts);
+        Assert.Equal("odd", Artefacts.CraftArtefact(new(0, set, odd)).Data.Id);
+    }
+
+    [Fact]
     public void OnlyTheFirstExtraOfTheMainStatIsLeftOutOfTheDraw()
     {
         var main = Content.Get<Ossmark.Game.Artefacts.Component>("main-attack");

@@ -43,6 +43,8 @@ internal sealed class ProgressRule : ILintRule
         {
             if (set.Bonuses.SelectMany(tier => tier.Components).Any(bonus => bonus.DataArray is not [{ Increase: 0 }]))
                 report.Error($"A bonus of the set {set.Id} must be one row with no increase");
+            if (!artefacts.CanDrawFrom(set))
+                report.Error($"The set {set.Id} has no piece of a type that the forge's slot chances weigh");
         }
 
         void Match<TKey>(Type table, IEnumerable<string> ids)

@@ -22,8 +22,13 @@ public sealed partial class ArtefactsService
         return new(config.GenerateByCountPriceData.GetCurrencyAmount(count), resources);
     }
 
+    /// <summary>A choice that the content gives no piece for is refused before anything is spent.</summary>
     public ArtefactInfo CraftArtefact(ArtefactGenerateData data)
     {
+        if (!ArtefactsConfig.CanCraft(data))
+            throw new InvalidOperationException(
+                $"The set {data.SetData!.Id} has no piece that the forge can draw: nothing was spent"
+            );
         var resources = GetCraftCost(data).Resources;
         foreach (var amount in resources)
             Wallet.SpendCurrency(amount);
@@ -123,7 +128,7 @@ public sealed partial class ArtefactsService
         var type = data.ArtefactData;
         var set = data.SetData;
         if (set is null && rng.Chance(ArtefactsConfig.SetDropPercent / 100))
-            set = ToolsCollection.ListExtensions.RandomValue(ArtefactSets, rng);
+            set = ToolsCollection.ListExtensions.RandomValue(ArtefactSets.Where(ArtefactsConfig.CanDrawFrom), rng);
         if (set is null)
             return (type ?? DrawType(_ => true, rng), null, null);
 

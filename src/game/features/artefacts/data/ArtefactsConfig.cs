@@ -34,6 +34,16 @@ public sealed class ArtefactsConfig : BaseConfig
 
     public ArtefactData? GetArtefactById(string? id) => ArtefactsData.GetArtefactById(id);
 
+    /// <summary>
+    /// Whether the forge can make the choice: a set's piece is the one of the chosen type, or else drawn among the set's
+    /// pieces by the weights of their types, which needs one of them to weigh something.
+    /// </summary>
+    public bool CanCraft(ArtefactGenerateData choice) =>
+        choice.SetData is not { } set || set.GetPresetOf(choice.ArtefactData) is not null || CanDrawFrom(set);
+
+    public bool CanDrawFrom(ArtefactSetData set) =>
+        ForgeSlotChanceDatas.Any(row => row.Chance > 0 && set.GetPresetOf(row.Data) is not null);
+
     public ArtefactSetData? GetSetByID(string? id) => ArtefactsData.GetSetByID(id);
 
     public LocalizeKey? GetComponentNameLocalizeKey(IComponent component) => LocalizationOf(component)?.NameKey;

@@ -20,6 +20,7 @@ public sealed class ForgeCenterView : DisposableComponentBase
     private IRouterService routerService = null!;
     private IForgeViewModel forgeViewModel = null!;
     private IArtefactsViewModel artefactsViewModel = null!;
+    private bool craftable = true;
 
     [NarrativeTarget("Craft")]
     private PurchaseButton craftButton = null!;
@@ -36,21 +37,24 @@ public sealed class ForgeCenterView : DisposableComponentBase
     [NarrativeComplete("Craft")]
     public void TryCraft()
     {
-        if (resourcesView.IsAvailable.CurrentValue)
+        if (resourcesView.IsAvailable.CurrentValue && craftable)
             craftButton.TryPurchase();
     }
 
+    // A choice that the content gives no piece for is never offered for its price.
     public void OnChoiceChanged(ArtefactGenerateData choice)
     {
+        craftable = DI.Config<ArtefactsConfig>().CanCraft(choice);
         var cost = forgeViewModel.GetGenerationCost();
         craftButton.Init(AnalyticsKeys.Currencies.artifact_craft, cost.CraftPrice);
         resourcesView.Init(forgeViewModel, ForgeViewModel.Needs(cost));
+        OnAvailabilityChanged(resourcesView.IsAvailable.CurrentValue);
     }
 
     public void OnAvailabilityChanged(bool available)
     {
-        craftButton.SetActive(available);
-        purchasePlaceHolder.SetActive(!available);
+        craftButton.SetActive(available && craftable);
+        purchasePlaceHolder.SetActive(!(available && craftable));
     }
 
     public void ProcessPurchase() =>
