@@ -209,6 +209,57 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Equal(-1, Run((done, fail) => Core.LeaveClan(done, fail))?.Code);
     }
 
+    // Each leader's window holds the clan as that game last read it. A save puts only what its player changed onto
+    // the clan as it stands, and one that would put back what the other changed since is refused unpaid.
+    [Fact]
+    public void ASaveOnAClanReadBeforeAnotherLeadersChangeKeepsThatChangeOrIsRefusedUnpaid()
+    {
+        player = Register();
+        Connect();
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        var clan = Fetch<Clan>(
+            (done, fail) => Core.CreateClan(new(player.Id) { Title = "Red Oxen", Country = "de" }, done, fail)
+        );
+        var moderator = Register();
+        var client = new ClanConnection(Core.Settings, new Session());
+        client.PlayerKeyAcquired(moderator.PrivateKey);
+        Assert.Null(Run((done, fail) => client.JoinToClan(moderator.Id, clan.Id, 0, null, _ => done(), fail)));
+        Assert.Null(Run((done, fail) => Core.PromotePlayer(moderator.Id, done, fail)));
+        spent.Clear();
+        void ModeratorSets(int emblem)
+        {
+            var theirs = Fetch<Clan>((done, fail) => client.GetClan(clan.Id, done, fail));
+            var edit = new ClanEdit(moderator.Id, theirs) { Icon = new PredefinedIcon(emblem) };
+            Assert.Null(Run((done, fail) => client.UpdateClan(edit, theirs, _ => done(), fail)));
+        }
+        Clan OnServer() => Fetch<Clan>((done, fail) => client.GetClan(clan.Id, done, fail));
+
+        // The leader renames a clan read before the moderator's new emblem: the emblem stays.
+        var renamed = new ClanEdit(player.Id, State.Clan) { Title = "Red Bulls" };
+        ModeratorSets(7);
+        Assert.Null(Run((done, fail) => Core.UpdateClanRequest(renamed, _ => done(), fail)));
+        Assert.Equal(("Red Bulls", 7), (OnServer().Title, ((PredefinedIcon)OnServer().Icon).Id));
+        Assert.Single(spent);
+
+        // Both change the emblem: the leader's save is refused, unpaid, and the game holds the moderator's emblem.
+        var leaders = new ClanEdit(player.Id, State.Clan) { Icon = new PredefinedIcon(3) };
+        ModeratorSets(9);
+        Assert.Equal(
+            ClanCore.ChangedMeanwhile,
+            Run((done, fail) => Core.UpdateClanRequest(leaders, _ => done(), fail))?.Code
+        );
+        Assert.Equal((9, 9), (((PredefinedIcon)OnServer().Icon).Id, ((PredefinedIcon)State.Clan!.Icon).Id));
+        Assert.Single(spent);
+
+        // The moderator's own window, read before the leader's new motto, keeps the motto too.
+        var motto = new ClanEdit(player.Id, State.Clan) { Description = "Slow and sure" };
+        var theirs = Fetch<Clan>((done, fail) => client.GetClan(clan.Id, done, fail));
+        var entry = new ClanEdit(moderator.Id, theirs) { JoinRequirement = 50 };
+        Assert.Null(Run((done, fail) => Core.UpdateClanRequest(motto, _ => done(), fail)));
+        Assert.Null(Run((done, fail) => client.UpdateClan(entry.OnTopOf(OnServer())!, theirs, _ => done(), fail)));
+        Assert.Equal(("Slow and sure", 50.0), (OnServer().Description, OnServer().JoinRequirement));
+    }
+
     private void Connect() =>
         ConnectClanPlayer(
             player,

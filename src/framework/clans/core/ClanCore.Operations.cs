@@ -89,6 +89,11 @@ public sealed partial class ClanCore
             PrepareHardCurrencySpending(Params.UpdateClanCost, true, () => UpdateClan(edit, onSuccess, onFail), onFail);
     }
 
+    /// <summary>
+    /// The clan is read again first, and the player's changes go onto it as it stands, so that what another leader
+    /// changed meanwhile is not put back. A change to the same thing is refused as made on an older clan
+    /// (<see cref="ChangedMeanwhile"/>), which then stands read, and nothing is charged.
+    /// </summary>
     public void UpdateClan(ClanEdit edit, Block<Clan>? onSuccess, FailBlock? onFail)
     {
         if (state.Clan is not { } current || Game is not { } game)
@@ -96,18 +101,39 @@ public sealed partial class ClanCore
             Refuse(onFail);
             return;
         }
-        connection.UpdateClan(
-            edit,
+        if (edit.Read is null)
+        {
+            Send(edit);
+            return;
+        }
+        connection.GetClan(
             current,
-            clan =>
+            read =>
             {
-                game.SpendHardCurrency(Params.UpdateClanCost, PlaceOfSpendResources.UpdateClan);
-                onSuccess.SafeInvoke(clan);
-                UpdateScoreAt(Now, null, null);
-                state.Analytics.OnClanUpdated(current.Id, current.Title);
+                if (edit.OnTopOf(read) is not { } merged)
+                    onFail.SafeInvoke(ChangedMeanwhile, "The clan was changed meanwhile");
+                // Someone else made the same change: there is nothing left to pay for.
+                else if (ClanEdit.Equals(merged, merged.Read))
+                    onSuccess.SafeInvoke(read);
+                else
+                    Send(merged);
             },
             onFail
         );
+
+        void Send(ClanEdit merged) =>
+            connection.UpdateClan(
+                merged,
+                current,
+                clan =>
+                {
+                    game.SpendHardCurrency(Params.UpdateClanCost, PlaceOfSpendResources.UpdateClan);
+                    onSuccess.SafeInvoke(clan);
+                    UpdateScoreAt(Now, null, null);
+                    state.Analytics.OnClanUpdated(current.Id, current.Title);
+                },
+                onFail
+            );
     }
 
     /// <summary>Joins an open clan, or asks to join a closed one.</summary>

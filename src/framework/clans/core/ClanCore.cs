@@ -15,6 +15,9 @@ public sealed partial class ClanCore : IDisposable
 {
     public const string LogTag = "ClanCore";
 
+    /// <summary>The failure of an edit made on the clan as it stood before another leader's change to the same thing.</summary>
+    public const long ChangedMeanwhile = -3;
+
     private static ClanCore? instance;
 
     static ClanCore() => FrameLoop.Resetting += () => instance = null;

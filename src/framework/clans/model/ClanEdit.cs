@@ -20,11 +20,13 @@ public sealed class ClanEdit
             clan.IsPublic
         );
         Icon = clan.Icon.Clone();
+        Read = Clone();
     }
 
     private ClanEdit(ClanEdit prototype)
         : this(prototype.adminId)
     {
+        Read = prototype.Read;
         (Title, Description, Country, JoinRequirement, IsPublic) = (
             prototype.Title,
             prototype.Description,
@@ -45,7 +47,46 @@ public sealed class ClanEdit
     public double JoinRequirement { get; set; }
     public bool IsPublic { get; set; } = true;
 
+    /// <summary>
+    /// The clan as it stood when this edit began, none for a new clan: what the player changed is what differs from it,
+    /// and only that goes onto the clan as it stands at the save, so that another leader's change made meanwhile stays.
+    /// </summary>
+    public ClanEdit? Read { get; private set; }
+
     public ClanEdit Clone() => new(this);
+
+    /// <summary>
+    /// The player's changes since <see cref="Read"/> on top of the clan as it stands now, or none when someone else
+    /// changed one of the same things meanwhile to something else, which the player has not seen.
+    /// </summary>
+    public ClanEdit? OnTopOf(Clan now)
+    {
+        if (Read is not { } read)
+            return this;
+        var current = new ClanEdit(adminId, now);
+        var stale = false;
+        T Take<T>(T mine, T was, T theirs, Func<T, T, bool> same)
+        {
+            if (same(mine, was))
+                return theirs;
+            stale |= !same(theirs, was) && !same(theirs, mine);
+            return mine;
+        }
+        static bool Text(string? a, string? b) => (a ?? "") == (b ?? "");
+        var merged = new ClanEdit(adminId)
+        {
+            Title = Take(Title, read.Title, current.Title, Text),
+            Description = Take(Description, read.Description, current.Description, Text),
+            Country = Take(Country, read.Country, current.Country, Text),
+            Icon = Take(Icon, read.Icon, current.Icon, GameCore.Icon.Equals).Clone(),
+            JoinRequirement = Take(JoinRequirement, read.JoinRequirement, current.JoinRequirement, SameScore),
+            IsPublic = Take(IsPublic, read.IsPublic, current.IsPublic, (a, b) => a == b),
+            Read = current.Read,
+        };
+        return stale ? null : merged;
+    }
+
+    private static bool SameScore(double a, double b) => Math.Abs(a - b) <= 0.001;
 
     public static bool Equals(ClanEdit? a, ClanEdit? b) =>
         ReferenceEquals(a, b)
@@ -55,7 +96,7 @@ public sealed class ClanEdit
             && a.Description == b.Description
             && a.Country == b.Country
             && Icon.Equals(a.Icon, b.Icon)
-            && Math.Abs(a.JoinRequirement - b.JoinRequirement) <= 0.001
+            && SameScore(a.JoinRequirement, b.JoinRequirement)
             && a.IsPublic == b.IsPublic;
 }
 

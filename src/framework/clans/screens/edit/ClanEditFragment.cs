@@ -183,6 +183,14 @@ public sealed partial class ClanEditFragment : ClanFragment
                 Logger.Log(nameof(ClanEditFragment), $"Update error: {code}; {message}.");
                 if (Disposed)
                     return;
+                if (code == ClanCore.ChangedMeanwhile)
+                {
+                    // Saved as it was, it would undo the other change; the player looks at the clan as it stands.
+                    Warn("CLANS_NOTIF_CLAN_CHANGED_MEANWHILE");
+                    HideLoader();
+                    ReadAgain();
+                    return;
+                }
                 Warn("CLANS_NOTIF_ERROR_UPDATE_CLAN");
                 HideLoader();
                 if (code != -199)
@@ -330,6 +338,14 @@ public sealed partial class ClanEditFragment : ClanFragment
         );
         canShowErrors = true;
         NameInput.UpdateVisualState();
+    }
+
+    private void ReadAgain()
+    {
+        Prepare(role);
+        if (countryContainer.ActiveSelf)
+            countrySelector.Select(edit.Country);
+        CheckEditValidity();
     }
 
     private void AfterLoader(Action process)
