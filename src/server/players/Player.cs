@@ -281,9 +281,9 @@ public sealed class Player
     }
 
     /// <summary>
-    /// The plan's write on PostgreSQL in one command, without a BEGIN and a COMMIT: its first statement takes the call's
-    /// signature only when it changes its row, and fails the whole command, which undoes it, when it changes none; what
-    /// is read after the writes (<see cref="Plan.Along"/>) goes in it too.
+    /// The plan's write on PostgreSQL in one command, without a BEGIN and a COMMIT: it takes the call's signature, then
+    /// the plan's first statement fails the whole command, which undoes the taking too, when it changes no row; what is
+    /// read after the writes (<see cref="Plan.Along"/>) goes in it too.
     /// </summary>
     private static async Task<object?> Changed(
         Database database,
@@ -309,10 +309,13 @@ public sealed class Player
                 takenAt = now.ToUnixTimeSeconds(),
             }
         );
+        // The signature first, as every other write takes it before the rows it changes: one of the same call that took
+        // the record's row first and then waited for the signature would wait for a write that waits for the row.
         var text = $"""
-            WITH changed AS ({first} RETURNING 1),
-            taken AS (INSERT INTO used_nonces SELECT @takenScope, @takenNonce, @takenAt FROM changed RETURNING 1)
-            SELECT 1 / count(*) FROM taken{rest}{(plan.Along is { Sql: var along } ? $";\n{along}" : "")}
+            INSERT INTO used_nonces VALUES (@takenScope, @takenNonce, @takenAt);
+            {Database.FailingUnchanged($"{first} RETURNING 1")}{rest}{(
+                plan.Along is { Sql: var along } ? $";\n{along}" : ""
+            )}
             """;
         var answer = await database
             .CommandAsync(connection =>

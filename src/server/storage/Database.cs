@@ -311,7 +311,28 @@ public sealed class Database : IDisposable
     // a thread of the pool came to its answer, which took longest when players came in together and the pool had most
     // queued. What waits for the write is woken by that thread, never on a thread that a caller blocking for its write
     // (a player's creation) may hold.
-    private Task<T> OnWorker<T>(Func<T> work) => workers!.Run(work);
+    private Task<T> OnWorker<T>(Func<T> work) => workers!.Run(() => Retried(work));
+
+    /// <summary>
+    /// Runs a write of PostgreSQL's once more when the database ended it for a deadlock or for a conflict with another
+    /// transaction: nothing of it was kept, and its second run finds the other one done, where the call would have
+    /// failed inside the server. Writes still take what they hold in one order (see <see cref="Hold"/>), so that this
+    /// stays rare.
+    /// </summary>
+    private static T Retried<T>(Func<T> work)
+    {
+        try
+        {
+            return work();
+        }
+        catch (PostgresException error) when (Retriable(error))
+        {
+            return work();
+        }
+    }
+
+    private static bool Retriable(PostgresException error) =>
+        error.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.SerializationFailure;
 
     /// <summary>
     /// Runs a write and then work that reads from what it left, and gives what was read. SQLite's one writer then does

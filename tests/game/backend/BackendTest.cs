@@ -95,11 +95,14 @@ public abstract class BackendTest : EngineTest
             {
                 Postgres = postgresOptions is null ? PostgresConnection : $"{PostgresConnection};{postgresOptions}",
                 Listen = new(isPublic ? IPAddress.Any : IPAddress.Loopback, 0),
-                Clock = new ServerClock(this),
+                Clock = ServerClock,
                 LogError = Log.Error,
             }
         );
     }
+
+    /// <summary>The clock of this test's servers: the machine's, <see cref="ServerLead"/> ahead.</summary>
+    protected TimeProvider ServerClock => new LeadingClock(this);
 
     protected void StopServer()
     {
@@ -281,7 +284,7 @@ public abstract class BackendTest : EngineTest
             );
     }
 
-    private sealed class ServerClock(BackendTest test) : TimeProvider
+    private sealed class LeadingClock(BackendTest test) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => Clock.UtcNow + test.ServerLead;
     }

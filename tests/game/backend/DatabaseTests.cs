@@ -39,6 +39,35 @@ public abstract class DatabaseTests : BackendTest
         Assert.Equal([4, 5], database.Read(db => db.Query<long>("SELECT value FROM written ORDER BY value")));
     }
 
+    // Two writes that hold the same two rows in opposite orders: the one that PostgreSQL ends for it runs again once
+    // the other is done, and neither fails.
+    [Fact]
+    public void AWriteEndedForADeadlockRunsAgain()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        database.Transact(db => db.Execute("CREATE TABLE held (id INTEGER PRIMARY KEY, value INTEGER NOT NULL)"));
+        database.Transact(db => db.Execute("INSERT INTO held VALUES (1, 0), (2, 0)"));
+        using var both = new Barrier(2);
+        var runs = 0;
+        Task<int> Write(int first, int then) =>
+            database.TransactAsync(db =>
+            {
+                var run = Interlocked.Increment(ref runs);
+                db.Execute("UPDATE held SET value = value + 1 WHERE id = @first", new { first });
+                // Each holds its first row before either asks for its second; a run again waits for nobody.
+                if (run <= 2 && database.OnPostgres)
+                    both.SignalAndWait(TimeSpan.FromSeconds(10));
+                return db.Execute("UPDATE held SET value = value + 1 WHERE id = @then", new { then });
+            });
+
+        var writes = new[] { Write(1, 2), Write(2, 1) };
+
+        Assert.All(writes, write => Assert.Equal(1, write.GetAwaiter().GetResult()));
+        Assert.Equal([2, 2], database.Read(db => db.Query<long>("SELECT value FROM held ORDER BY id")));
+        Assert.Equal(database.OnPostgres ? 3 : 2, runs);
+    }
+
     [Fact]
     public void ACommandWithATextMissingRunsAsTheOneWithItPreparedDoes()
     {

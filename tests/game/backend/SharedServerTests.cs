@@ -67,6 +67,48 @@ public sealed class SharedServerTests : BackendTest
         );
     }
 
+    // A battle's end sent again and again while the first is under way, as a game that lost its answers does, to both
+    // servers: one is taken and the others refused as taken, whichever way each server plans it, and none fails.
+    [Fact]
+    public void OneBattleEndSentToBothServersAtOnceIsTakenOnceAndNoneFails()
+    {
+        var (first, other) = StartServers();
+        using var one = new Outsider(first.Settings.Address, first.Settings);
+        using var two = new Outsider(other.Settings.Address, other.Settings);
+        // A Wednesday, when the arena's season is under way.
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
+        for (var round = 0; round < 20; round++)
+        {
+            var player = one.Create();
+            // The first server knows the record, and plans the end from it; the second has the player's visit to
+            // write, and takes the end in a transaction of its own.
+            Assert.Equal(0, one.Post("game/pvp-arena/info", Arena(first.Settings, player)).Code);
+            var end = Arena(first.Settings, player, ("result", "30"));
+            var codes = Enumerable
+                .Range(0, 16)
+                .AsParallel()
+                .WithDegreeOfParallelism(16)
+                .Select(i => (i % 2 == 0 ? one : two).Post("game/pvp-arena/finish", end).Code)
+                .ToList();
+            Assert.Equal((1, 15), (codes.Count(code => code == 0), codes.Count(code => code == 409)));
+        }
+    }
+
+    private static (string, string)[] Arena(
+        ClientSettings settings,
+        (string Id, string Key) player,
+        params (string, string)[] fields
+    )
+    {
+        var random = ClientSettings.NewSecret(6);
+        return
+        [
+            .. fields,
+            ("player_id", player.Id),
+            .. Outsider.Signed(random, random + player.Id + player.Key + settings.GameSecret),
+        ];
+    }
+
     /// <summary>The test's server and a second one on the same database, with a copy of the first one's secrets.</summary>
     private (ServerHost First, ServerHost Second) StartServers()
     {
@@ -75,7 +117,12 @@ public sealed class SharedServerTests : BackendTest
         Directory.CreateDirectory(secondData);
         File.Copy(Path.Combine(ServerData, ClientSettings.FileName), Path.Combine(secondData, ClientSettings.FileName));
         second = ServerHost.Start(
-            new(secondData, ServerContent) { Postgres = PostgresConnection, LogError = Log.Error }
+            new(secondData, ServerContent)
+            {
+                Postgres = PostgresConnection,
+                Clock = ServerClock,
+                LogError = Log.Error,
+            }
         );
         return (first, second);
     }
