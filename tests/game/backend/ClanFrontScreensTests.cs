@@ -86,6 +86,51 @@ public sealed class ClanFrontScreensTests : BackendTest
         Assert.True(WindowlessHost.StepUntil(() => State.Clan?.Description == "Steady and more", 5));
     }
 
+    // A save that the server refuses says what it refused, and its button only closes the plate, as the same save
+    // would be refused again; only a save that got no answer speaks of the connection and offers to try again.
+    [Fact]
+    public void ARefusedSaveSaysWhyAndOnlyAnUnansweredOneBlamesTheConnection()
+    {
+        Found("Red Oxen");
+        var screen = Open();
+        screen.OnDescEditEnd(new string('x', 256));
+        screen.OnSubmitClick();
+        Assert.Equal(
+            ["The server refused it", "A clan's description has at most 255 characters.", "OK"],
+            Plate(screen)
+        );
+        var plate = screen.Owner.AllInChildren<FragmentErrorController>(includeInactive: true).Single();
+        plate.Owner.AllInChildren<Button>().Single().Click();
+        Step(30);
+        Assert.Empty(Plate(screen, wait: false));
+        Assert.Equal("", State.Clan!.Description);
+
+        screen.OnDescEditEnd("Steady");
+        StopServer();
+        screen.OnSubmitClick();
+        Assert.Equal(
+            ["Something went wrong", "The server did not answer. Check your connection and try again.", "TRY AGAIN"],
+            Plate(screen)
+        );
+    }
+
+    private static string[] Plate(ClanEditFragment screen, bool wait = true)
+    {
+        string[] Texts() =>
+            [
+                .. screen
+                    .Owner.AllInChildren<FragmentErrorController>(includeInactive: true)
+                    .Where(plate => plate.Owner.IsActive && plate.Owner.GetOrAdd<CanvasGroup>().Alpha > 0)
+                    .SelectMany(plate => plate.Owner.AllInChildren<Label>())
+                    .Select(label => label.Text)
+                    .Where(text => text.Length > 0),
+            ];
+        if (wait)
+            StepUntil(() => Texts().Length > 0);
+        Step(30);
+        return Texts();
+    }
+
     [Fact]
     public void AModeratorsEmblemAndScoreStandInTheMiddleOfTheWindow()
     {

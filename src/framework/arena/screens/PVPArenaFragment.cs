@@ -118,7 +118,7 @@ public sealed partial class PVPArenaFragment : CoreFragment
             (code, message) =>
             {
                 StopUpdating();
-                ShowError(() => LoadData(onComplete).Forget());
+                ShowError(() => LoadData(onComplete).Forget(), code, message);
             }
         );
     }

@@ -1,4 +1,5 @@
 using Fernhollow.Common.ResourceManagment;
+using Fernhollow.GameCore.Networking;
 using Fernhollow.GameCore.UI;
 
 namespace Fernhollow.GameCore.Features;
@@ -127,6 +128,16 @@ public abstract class Fragment : View, IBackPressListener
             (error ??= new FragmentErrorController().Under(window)).Show(repeatBlock, title, message);
     }
 
+    /// <summary>
+    /// Covers the fragment with what a failed call met: a refusal in the server's words, with a button that closes the
+    /// plate since the same call would be refused again; the connection only when no answer came.
+    /// </summary>
+    public void ShowError(Block? repeatBlock, long code, string? message)
+    {
+        if (!Disposed)
+            (error ??= new FragmentErrorController().Under(window)).Show(repeatBlock, new CallFailure(code, message));
+    }
+
     /// <summary>Runs the action once the loader's delay has passed in real time, unless the screen has gone by then.</summary>
     protected void Later(Block action) =>
         Run(async token =>
@@ -142,6 +153,14 @@ public abstract class Fragment : View, IBackPressListener
         {
             HideLoader();
             ShowError(repeat);
+        });
+
+    /// <summary>A failed call: after the loader's delay, the loader gives way to what the call met.</summary>
+    protected void FailLater(Block? repeat, long code, string? message) =>
+        Later(() =>
+        {
+            HideLoader();
+            ShowError(repeat, code, message);
         });
 
     /// <summary>Fades it out from under the fragment that covers it, which may be smaller, or back in.</summary>

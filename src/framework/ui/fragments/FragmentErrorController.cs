@@ -1,3 +1,4 @@
+using Fernhollow.GameCore.Networking;
 using Fernhollow.GameCore.UI;
 
 namespace Fernhollow.GameCore.Features;
@@ -8,7 +9,7 @@ public static class LocalizationKeys
     public const string ErrorCommonDescription = "CLANS_ERROR_COMMON_DESCRIPTION";
 }
 
-/// <summary>Covers a fragment's page with an error until the player tries again. The first error stays.</summary>
+/// <summary>Covers a fragment's page with an error until the player tries again, or closes it. The first error stays.</summary>
 public sealed class FragmentErrorController : View
 {
     private Label titleText = null!,
@@ -17,11 +18,25 @@ public sealed class FragmentErrorController : View
     private CanvasGroup group = null!;
     private Block? repeatBlock;
 
-    public void Show(Block? repeat, string title, string message)
+    public void Show(Block? repeat, string title, string message) => Show(repeat, title, message, [], true);
+
+    /// <summary>A failure that trying again would not mend gets a button that only closes the plate.</summary>
+    public void Show(Block? repeat, CallFailure failure) =>
+        Show(
+            failure.Retries ? repeat : () => { },
+            failure.Title,
+            failure.Description,
+            failure.Arguments,
+            failure.Retries
+        );
+
+    private void Show(Block? repeat, string title, string message, string[] arguments, bool retries)
     {
         if (repeat == null || repeatBlock != null)
             return;
         (repeatBlock, titleText.Term, messageText.Term) = (repeat, title, message);
+        repeatButton.Owner.AllInChildren<Label>().First().Term = retries ? "FHGC_REPEAT" : "Common/OK";
+        messageText.SetArguments(arguments);
         group.Appear();
     }
 

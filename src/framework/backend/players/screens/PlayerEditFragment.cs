@@ -153,7 +153,7 @@ public sealed partial class PlayerEditFragment : PlayerFragment
                 {
                     HideLoader();
                     if (!QuietCodes.Contains(code))
-                        ShowError(UpdateRequest);
+                        ShowError(UpdateRequest, code, message);
                 }
             )
             .Unscaled()

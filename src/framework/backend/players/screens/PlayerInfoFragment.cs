@@ -67,7 +67,7 @@ public sealed partial class PlayerInfoFragment : PlayerFragment
             .ShowNotification(
                 new(NotificationType.Warning, FHGC.Features.Localization().Get("CLANS_NOTIF_ERROR_NETWORK_CONNECTION"))
             );
-        FailLater(LoadPlayer);
+        FailLater(LoadPlayer, code, message);
     }
 
     private void UpdateView(IPlayerProfile shown)

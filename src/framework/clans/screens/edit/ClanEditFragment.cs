@@ -164,7 +164,7 @@ public sealed partial class ClanEditFragment : ClanFragment
                 if (code is -200 or -199)
                     return;
                 Warn("CLANS_NOTIF_ERROR_CREATE_CLAN");
-                ShowError(CreateClan);
+                ShowError(CreateClan, code, message);
             }
         );
     }
@@ -194,7 +194,7 @@ public sealed partial class ClanEditFragment : ClanFragment
                 Warn("CLANS_NOTIF_ERROR_UPDATE_CLAN");
                 HideLoader();
                 if (code != -199)
-                    ShowError(UpdateClan);
+                    ShowError(UpdateClan, code, message);
             }
         );
     }
@@ -214,7 +214,7 @@ public sealed partial class ClanEditFragment : ClanFragment
                     return;
                 Warn("CLANS_NOTIF_ERROR_DISBAND_CLAN");
                 HideLoader();
-                ShowError(DisbandClan);
+                ShowError(DisbandClan, code, message);
             }
         );
     }

@@ -45,7 +45,7 @@ public partial class ClanInfoFragment
     {
         Logger.Log(ClanCore.LogTag, $"OnClanReloadFailed: {code}; {message}");
         if (!Disposed)
-            FailLater(ReloadClan);
+            FailLater(ReloadClan, code, message);
     }
 
     public void LoadRequestPlayers() => core.GetIncomingPlayers(OnClanUsersLoaded, OnClanUsersLoadingFailed);
@@ -154,7 +154,7 @@ public partial class ClanInfoFragment
         }
         Warn("CLANS_NOTIF_ERROR_CLAN_EXIT_FAILED");
         Logger.Log(ClanCore.LogTag, $"OnExitFailed: {code}; {message}");
-        FailLater(repeat);
+        FailLater(repeat, code, message);
     }
 
     public void OnValidateAfterExitTry()
@@ -218,7 +218,7 @@ public partial class ClanInfoFragment
             return;
         }
         Warn("CLANS_NOTIF_ERROR_JOIN_CLAN");
-        FailLater(JoinClan);
+        FailLater(JoinClan, code, message);
     }
 
     public void PromoteUserRequest(ClanUser user) =>
@@ -280,7 +280,7 @@ public partial class ClanInfoFragment
                 if (Disposed && !warnsWhenGone)
                     return;
                 Warn(warning);
-                FailLater(() => Moderate(user, request, operation, warning, warnsWhenGone));
+                FailLater(() => Moderate(user, request, operation, warning, warnsWhenGone), code, message);
             }
         );
     }

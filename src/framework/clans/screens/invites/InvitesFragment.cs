@@ -210,7 +210,7 @@ public sealed partial class InvitesFragment : ClanFragment
     {
         Logger.Log(LogTag, string.Format(CultureInfo.InvariantCulture, format, code, message));
         if (!Disposed)
-            FailLater(LoadAll);
+            FailLater(LoadAll, code, message);
     }
 }
 

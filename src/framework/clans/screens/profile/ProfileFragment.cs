@@ -103,7 +103,7 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
         if (Disposed)
             return;
         Warn("CLANS_NOTIF_ERROR_NETWORK_CONNECTION");
-        FailLater(LoadPlayer);
+        FailLater(LoadPlayer, code, message);
     }
 
     public void UpdateProfile()
@@ -165,7 +165,7 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
             {
                 Logger.Log(LogTag, $"OnClanReloadFailed: {code}; {message}");
                 if (!Disposed)
-                    FailLater(ReloadClan);
+                    FailLater(ReloadClan, code, message);
             },
             onlyClanMembers: true
         );
@@ -249,7 +249,7 @@ public sealed partial class ProfileFragment : ProfileFragmentBase
                 Warn(warning);
                 if (Disposed)
                     return;
-                FailLater(() => Moderate(request, shown, name, warning, warnWhenGone));
+                FailLater(() => Moderate(request, shown, name, warning, warnWhenGone), code, message);
             }
         );
     }

@@ -66,7 +66,7 @@ public sealed partial class ClanJoinRequestsFragment : ClanFragment
     {
         Logger.Log(ClanCore.LogTag, $"OnClanUsersLoadingFailed: {code}; {message}");
         if (!Disposed)
-            FailLater(LoadPlayers);
+            FailLater(LoadPlayers, code, message);
     }
 
     private void OnProfilesLoaded()
@@ -93,6 +93,6 @@ public sealed partial class ClanJoinRequestsFragment : ClanFragment
     {
         Logger.Log(ClanCore.LogTag, $"OnProfilesLoadFailed: {code}; {message}");
         if (!Disposed)
-            FailLater(LoadPlayers);
+            FailLater(LoadPlayers, code, message);
     }
 }
