@@ -138,20 +138,7 @@ public sealed partial class PvPArenaService
 
     public void OpenBattleHistoryScreen()
     {
-        List<RivalHistoryViewModel> rows =
-        [
-            .. state
-                .PvPCache.History.Reverse()
-                .Select(
-                    (entry, i) =>
-                        RivalFactory.CreateHistoryViewModel(i + 1, entry, RivalFactory.CreatePvPUserViewModel(entry))
-                ),
-        ];
-        var history = new PvPHistoryViewModel(
-            rows.Count(row => row.Result > 0),
-            rows.Count(row => row.Result < 0),
-            rows
-        );
+        var history = RivalFactory.CreateHistoryViewModel(state.PvPCache.History);
         // Screens open beneath the arena's, which the history replaces until it closes.
         FHGC.Features.Screens().CoreScreensSystem.CloseCurrentFragment();
         routerService.Open(RoutKeys.PvpArena.history, (RoutArgKeys.PvpArena.History.data, history));

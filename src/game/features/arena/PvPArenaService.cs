@@ -189,7 +189,8 @@ public sealed partial class PvPArenaService : IPvPArenaService, IPVPArenaGameAda
                     RivalFactory.CreateRivalCacheItem(attacker),
                     entry,
                     entry.ScoreChange,
-                    defended: true
+                    defended: true,
+                    held: battle.Battle.Held
                 );
     }
 

@@ -14,7 +14,7 @@ public sealed class PvPCache(RivalFactory factory)
     private List<RivalCacheItem> history = [];
     private List<RivalCacheItem> rivals = [];
 
-    /// <summary>The oldest first.</summary>
+    /// <summary>The oldest first, by the battles' times.</summary>
     public IReadOnlyList<RivalCacheItem> History => history;
 
     /// <summary>In the lobby's order.</summary>
@@ -26,6 +26,8 @@ public sealed class PvPCache(RivalFactory factory)
         if (data is not { Exists: true })
             return;
         FromJson(data[historyCacheKey], history);
+        // Older saves kept the battles in the order they were told, which put a defence told late after later ones.
+        history = [.. history.OrderBy(entry => entry.BattleTime)];
         FromJson(data[rivalsCacheKey], rivals);
     }
 
@@ -49,7 +51,8 @@ public sealed class PvPCache(RivalFactory factory)
                             [.. unit[unitStarsKey].Items.Select(star => new StarInfo(star[starLevelKey].AsInt))]
                         )),
                 ],
-                item[defendedKey].AsBool
+                item[defendedKey].AsBool,
+                item[heldKey].AsBool
             ))
         );
 
@@ -62,17 +65,24 @@ public sealed class PvPCache(RivalFactory factory)
     public RivalCacheItem? GetRival(RivalCacheItem rival) =>
         history.Find(entry => !entry.Defended && entry.Is(rival.Id, rival.Nick));
 
+    /// <summary>
+    /// Takes the battle in at its time, since a defence is told only later, after battles fought since; past the cap the
+    /// oldest goes.
+    /// </summary>
     /// <param name="defended">The rival attacked the player, who learns of it once the server tells.</param>
+    /// <param name="held">Of a defence: the attacker lost.</param>
     public void AddToHistory(
         RivalCacheItem rivalInfo,
         PVPArenaBattleHistoryItem item,
         int scoreChange,
-        bool defended = false
+        bool defended = false,
+        bool held = false
     )
     {
-        if (history.Count >= cacheSize)
+        var entry = factory.CreateRivalHistoryItem(rivalInfo, item, scoreChange, defended, held);
+        history.Insert(history.FindLastIndex(older => older.BattleTime <= entry.BattleTime) + 1, entry);
+        if (history.Count > cacheSize)
             history.RemoveAt(0);
-        history.Add(factory.CreateRivalHistoryItem(rivalInfo, item, scoreChange, defended));
     }
 
     /// <summary>Puts a new set of rivals in place of the old, which the history only keeps battles against.</summary>
@@ -116,6 +126,8 @@ public sealed class PvPCache(RivalFactory factory)
         // Only a defence says so, and the history of older saves reads as the player's own battles.
         if (item.Defended)
             json[defendedKey] = true;
+        if (item.Held)
+            json[heldKey] = true;
         return json;
     }
 }

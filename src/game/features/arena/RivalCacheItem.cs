@@ -14,7 +14,8 @@ public sealed class RivalCacheItem(
     long battleTime,
     int scoreChange,
     IReadOnlyList<ServerPlayerInfo.Unit> units,
-    bool defended = false
+    bool defended = false,
+    bool held = false
 )
 {
     public readonly string Id = id;
@@ -33,6 +34,9 @@ public sealed class RivalCacheItem(
 
     /// <summary>The rival attacked the player, rather than the player them.</summary>
     public readonly bool Defended = defended;
+
+    /// <summary>Of a defence: the player's squad beat the attacker off. Neither side's points move in a defence.</summary>
+    public readonly bool Held = defended && held;
 
     public bool Is(string? otherId, string? otherNick) => Id == otherId && Nick == otherNick;
 }

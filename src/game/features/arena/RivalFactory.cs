@@ -35,7 +35,8 @@ public sealed class RivalFactory(
         RivalCacheItem rival,
         PVPArenaBattleHistoryItem item,
         int scoreChange,
-        bool defended = false
+        bool defended = false,
+        bool held = false
     ) =>
         new(
             rival.Id,
@@ -47,7 +48,8 @@ public sealed class RivalFactory(
             item.BattleTimestamp,
             scoreChange,
             rival.Units,
-            defended
+            defended,
+            held
         );
 
     /// <summary>A battle of the history: its place from the newest, the rival as they were, its time and the points it brought.</summary>
@@ -55,7 +57,19 @@ public sealed class RivalFactory(
         int number,
         RivalCacheItem info,
         IPvPUserViewModel viewModel
-    ) => new(number, viewModel, info.BattleTime, info.ScoreChange);
+    ) => new(number, viewModel, info.BattleTime, info.ScoreChange, info.Defended, info.Held);
+
+    /// <summary>The history screen: the newest battle first, numbered from 1, under the victories and defeats.</summary>
+    public static PvPHistoryViewModel CreateHistoryViewModel(IReadOnlyList<RivalCacheItem> history)
+    {
+        List<RivalHistoryViewModel> rows =
+        [
+            .. history
+                .Reverse()
+                .Select((entry, i) => CreateHistoryViewModel(i + 1, entry, CreatePvPUserViewModel(entry))),
+        ];
+        return new(rows.Count(row => row.Outcome > 0), rows.Count(row => row.Outcome < 0), rows);
+    }
 
     public static IPvPUserViewModel CreatePvPUserViewModel(RivalCacheItem info) =>
         new PvPUserViewModel(info.Id, info.Icon, info.Nick, info.Level, info.SquadPower, info.BattlePoints);

@@ -18,6 +18,7 @@ public static class SaveKeys
     public const string battleTimeKey = "hbtltmk";
     public const string resultKey = "hrstk";
     public const string defendedKey = "hdfndk";
+    public const string heldKey = "hdfhldk";
     public const string unitsKey = "pvpuntsk";
     public const string unitIdKey = "utidk";
     public const string unitLevelKey = "utlvlk";

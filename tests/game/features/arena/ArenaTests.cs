@@ -113,6 +113,55 @@ public class ArenaTests : FlowTest
         Assert.False(Assert.Single(Arena.Factory.CreateRivalLobbyViewModels(30, copy, null)).HasInHistory);
     }
 
+    /// <summary>
+    /// Defences are told after battles fought since: each takes its place by its time, and the list shows it as a
+    /// defence, won when the squad held, though it moved no points.
+    /// </summary>
+    [Fact]
+    public void DefencesToldLateStandInTimeOrderAndAHeldOneIsAVictory()
+    {
+        var galen = new RivalCacheItem("42", "Galen", "", 7, 300, 120, 0, 0, []);
+        var nettle = new RivalCacheItem(FakeRivals.BotId, "Nettle", "", 5, 200, 50, 0, 0, []);
+        var cache = Arena.PvPCache;
+        cache.ReplaceRivals([nettle]);
+        cache.AddToHistory(nettle, new("1", "100", 0, 100, 20, true), 20);
+        cache.AddToHistory(nettle, new("1", "100", 0, 400, -15, true), -15);
+        cache.AddToHistory(galen, new("1", "42", 0, 300, 0, false), 0, defended: true, held: true);
+        cache.AddToHistory(galen, new("1", "42", 0, 200, 0, false), 0, defended: true);
+
+        var copy = new PvPCache(Arena.Factory);
+        copy.Init(JSONNode.Parse(cache.ToJson().ToString()));
+        var history = RivalFactory.CreateHistoryViewModel(copy.History);
+        Assert.Equal(
+            [(1, 400L, -15, false, -1), (2, 300, 0, true, 1), (3, 200, 0, true, -1), (4, 100, 20, false, 1)],
+            history.BattlesHistory.Select(row => (row.Number, row.Time, row.Result, row.Defended, row.Outcome))
+        );
+        Assert.Equal((2, 2), (history.WinCount, history.DefeatCount));
+        // An attack that moved no points is neither.
+        cache.AddToHistory(nettle, new("1", "100", 0, 500, 0, true), 0);
+        var more = RivalFactory.CreateHistoryViewModel(cache.History);
+        Assert.Equal((2, 2), (more.WinCount, more.DefeatCount));
+
+        var cell = new BattleHistoryItem();
+        new Canvas().Spawn().Element.With(cell.Element);
+        foreach (
+            var (row, defence, colour) in history.BattlesHistory.Zip(
+                [false, true, true, false],
+                [Theme.BadInk, Theme.GoodInk, Theme.BadInk, Theme.GoodInk]
+            )
+        )
+        {
+            cell.SetData(row, 1000);
+            Step();
+            var labels = cell.Owner.AllInChildren<Label>().ToList();
+            Assert.Equal(defence, labels.Any(label => label.Owner.IsActive && label.Text == "Defence"));
+            Assert.Equal(
+                colour,
+                labels.Single(label => label.Text == (row.Result > 0 ? $"+{row.Result}" : $"{row.Result}")).Color
+            );
+        }
+    }
+
     [Fact]
     public void ACachedRivalFieldsItsSquadAndFoughtRowsShowTheirOutcome()
     {

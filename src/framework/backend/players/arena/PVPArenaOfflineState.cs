@@ -25,8 +25,12 @@ public sealed class PVPArenaOfflineState(IEnumerable<PVPArenaOfflineBattle> batt
         new(node["battles"].Items.Select(PVPArenaOfflineBattle.FromJson));
 }
 
+/// <param name="Result">"win" or "lose", as the player who was attacked fared.</param>
 public sealed record PVPArenaOfflineBattle(string EnemyId, string Result, int Score)
 {
+    /// <summary>The player's squad beat the attacker off.</summary>
+    public bool Held => Result == "win";
+
     public JSONNode ToJson() =>
         new JSONObject
         {

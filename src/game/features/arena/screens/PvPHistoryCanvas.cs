@@ -65,14 +65,17 @@ public sealed class BattleHistoryItem : View
     private UIText number = null!,
         time = null!,
         result = null!;
+    private Element defence = null!;
 
+    /// <summary>A defence says so under its time, and one that held shows in the victory's colour.</summary>
     public void SetData(IRivalHistoryViewModel battle, long now)
     {
         infoView.Init(battle.UserViewModel);
         number.SetCustomText($"{battle.Number}");
         time.SetCustomText(HistoryTime.Text(battle.Time, now));
+        defence.SetActive(battle.Defended);
         result.SetCustomText(battle.Result > 0 ? $"+{battle.Result}" : $"{battle.Result}");
-        result.Label.Color = battle.Result > 0 ? winColor : defeatColor;
+        result.Label.Color = battle.Outcome > 0 ? winColor : defeatColor;
     }
 
     protected override Element Build() =>
@@ -81,7 +84,15 @@ public sealed class BattleHistoryItem : View
                     10,
                     Text(out number).Heading().Width(22),
                     infoView.Element.Grow(),
-                    IconText(Icon("icons/ui/clock", 14), Text(out time).Small()).Width(110),
+                    Column(
+                            2,
+                            IconText(Icon("icons/ui/clock", 14), Text(out time).Small()),
+                            IconText(Icon("icons/ui/helmet", 14), Text("PvpArena/DEFENCE").Small())
+                                .As(out defence)
+                                .Hidden()
+                        )
+                        .Loose()
+                        .Width(110),
                     IconText(Icon("icons/arena/points", 16), Text(out result).Heading()).Width(70)
                 )
             )

@@ -7,6 +7,12 @@ public interface IRivalHistoryViewModel
     int Number { get; }
     long Time { get; }
     int Result { get; }
+
+    /// <summary>The rival attacked the player, whose points a defence leaves as they were.</summary>
+    bool Defended { get; }
+
+    /// <summary>Won above 0, lost below, neither for an attack that moved no points; a defence is won when it held.</summary>
+    int Outcome { get; }
 }
 
 /// <summary>The history screen: the battles, the newest first, and how many were won and lost.</summary>
@@ -17,8 +23,21 @@ public interface IPvPHistoryViewModel
     int DefeatCount { get; }
 }
 
-public sealed record RivalHistoryViewModel(int Number, IPvPUserViewModel UserViewModel, long Time, int Result)
-    : IRivalHistoryViewModel;
+public sealed record RivalHistoryViewModel(
+    int Number,
+    IPvPUserViewModel UserViewModel,
+    long Time,
+    int Result,
+    bool Defended = false,
+    bool Held = false
+) : IRivalHistoryViewModel
+{
+    public int Outcome =>
+        Defended ? (Held ? 1 : -1)
+        : Result > 0 ? 1
+        : Result < 0 ? -1
+        : 0;
+}
 
 /// <summary>The battles fought since the rivals were last rolled, the newest first.</summary>
 public sealed record PvPHistoryViewModel(
