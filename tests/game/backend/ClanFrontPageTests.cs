@@ -177,6 +177,20 @@ public sealed class ClanFrontPageTests : ClanTest
         Assert.True(loads >= 2, $"the chat was loaded {loads} time(s)");
     }
 
+    /// <summary>A badge that the server takes is the player's post in the chat, which the open chat reads at once.</summary>
+    [Fact]
+    public void ABadgeReportedWhileTheChatIsOpenBringsTheChatAgain()
+    {
+        var (_, panel) = OpenChatOfAnOpenClan();
+        StepUntil(() => panel.Feed.IsFeedShowed && !panel.Feed.OnPageLoading);
+        var generation = panel.Feed.Generation;
+
+        Assert.Null(Run((done, fail) => Core.SendBadge("player_total_messages", 1, done, fail)));
+        Assert.True(panel.Feed.Generation > generation, "the open chat was not read again");
+        StepUntil(() => !panel.Feed.OnPageLoading);
+        Assert.True(panel.Feed.IsFeedShowed && panel.Feed.FeedScroll.Owner.IsActive);
+    }
+
     /// <summary>A quick pull on the chat, watched frame by frame until its circle has gone and the list is free again.</summary>
     private static void Pull(LandingClanPanel panel, Action eachFrame)
     {

@@ -423,7 +423,16 @@ public abstract class FeedController<T> : Engine.View
     /// <summary>The player pulled the list: it loads again.</summary>
     protected virtual void OnRefreshStarted() => ReloadFeed(false, true, false);
 
-    private void OnUserImportantAction() => needToReload = true;
+    /// <summary>
+    /// The chat tells of the player's deed: a chat in sight shows it at once, where the pull does, and a hidden one
+    /// when shown.
+    /// </summary>
+    private void OnUserImportantAction()
+    {
+        needToReload = true;
+        if (Owner.IsActive && !disposed && !pullToRefresh.OnRefresh)
+            ReloadFeed(false, true, false);
+    }
 
     private void ValidateFeedProfiles(List<FeedItem<T>> items, int page, bool clearOld, bool reloading)
     {
