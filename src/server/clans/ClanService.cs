@@ -123,7 +123,10 @@ public sealed partial class ClanService(
                     var id = call.Text(actor);
                     var player = database.Keys.Of(database, id);
                     var signed = (signedBeforeActor?.Invoke(call) ?? "") + id + signedAfterActor(call);
-                    var key = call.RequireSignature(random => signed + random + player.Key + settings.ClanSecret);
+                    var key = call.RequireSignature(
+                        random => signed + random + player.Key + settings.ClanSecret,
+                        player.Id
+                    );
                     var scope = player.Id.ToString(CultureInfo.InvariantCulture);
                     if (database.Signatures.Holds(scope, key))
                         throw Nonces.Taken();

@@ -426,7 +426,7 @@ public sealed class Player
     )
     {
         var (number, privateKey) = database.Keys.Of(database, id);
-        var key = call.RequireSignature(random => random + id + signed + privateKey + secret);
+        var key = call.RequireSignature(random => random + id + signed + privateKey + secret, number);
         var scope = number.ToString(CultureInfo.InvariantCulture);
         // Taken beside the writer, and not written yet.
         if (database.Signatures.Holds(scope, key))

@@ -29,6 +29,12 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
     // Read once: an answer's bytes are counted against it as they are written.
     private string? named;
 
+    /// <summary>
+    /// The player whose private key signed the call, once the command has checked it; empty before, and for a call
+    /// that anyone could have sent. What is answered is counted against this player, since a name alone proves nothing.
+    /// </summary>
+    public string Proven { get; private set; } = "";
+
     private static readonly string[] ActorFields = ["player_id", "admin_id", "clan[player_id]", "Player[player_id]"];
 
     private string Actor(string field)
@@ -183,12 +189,15 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
 
     /// <summary>
     /// Checks "key" against the digest of the text that <paramref name="signed"/> makes from "rand_key", and gives the
-    /// key, which names this one request.
+    /// key, which names this one request. A text signed with a player's private key proves the call that
+    /// <paramref name="player"/>'s.
     /// </summary>
-    public string RequireSignature(Func<string, string> signed)
+    public string RequireSignature(Func<string, string> signed, long? player = null)
     {
         var key = Text("key");
         Signature.Require(key, Signature.Md5(signed(Text("rand_key"))), "Bad signature");
+        if (player is { } id)
+            Proven = id.ToString(CultureInfo.InvariantCulture);
         return key;
     }
 

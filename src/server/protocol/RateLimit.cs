@@ -9,7 +9,7 @@ namespace Ossmark.Server;
 /// its sender holds <see cref="Household"/> buckets' worth, and each player that a call names one bucket of its own
 /// from that sender, so that one player's flood leaves the others their share.
 /// </summary>
-public sealed class RateLimit(double burst, double perMinute, TimeProvider clock)
+public sealed class RateLimit(double burst, double perMinute, TimeProvider clock, bool windowed = false)
 {
     // Enough senders for a busy server; past it the full buckets, which limit nothing, are dropped.
     // Each player that calls name has a bucket of its own beside its sender's, so twice as many.
@@ -22,7 +22,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     /// <summary>The players that one sender leaves room for: friends behind one address, or a proxy's clients.</summary>
     public const int Household = 20;
 
-    private readonly ConcurrentDictionary<string, Bucket> buckets = new();
+    private readonly ConcurrentDictionary<string, IBucket> buckets = new();
     private readonly Lock sweeping = new();
 
     // The buckets held, counted here: the set's own count takes every one of its locks.
@@ -32,6 +32,12 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     /// <summary>A bucket that holds a minute's worth.</summary>
     public RateLimit(double perMinute, TimeProvider clock)
         : this(perMinute, perMinute, clock) { }
+
+    /// <summary>
+    /// A limit that no sender passes in any minute, burst and all: what each sender took in the last minute is kept,
+    /// and the limit less that is what it may still take.
+    /// </summary>
+    public static RateLimit Windowed(double perMinute, TimeProvider clock) => new(perMinute, perMinute, clock, true);
 
     /// <summary>Takes a token for the sender, or refuses the call.</summary>
     public void Take(string sender, string refusal = TooMany) => Refuse(Took(sender, 1, cost: 1, least: 1), refusal);
@@ -67,13 +73,18 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
             refusal
         );
 
+    /// <summary>Refuses the sender unless it has something left, and takes nothing.</summary>
+    public void Require(string sender, string refusal = TooMany) => Refuse(Took(sender, 1, cost: 0, least: 1), refusal);
+
     /// <summary>
-    /// Takes what was spent from the call's household and player, which may leave either owing up to a whole bucket:
-    /// false once one owes more, when the spending should stop.
+    /// Takes what was spent from the sender's household and the player's share of it, which may leave either owing up
+    /// to a whole bucket: false once one owes more, when the spending should stop.
     /// </summary>
-    public bool Spend(Call call, double cost) =>
-        Took(call.Sender, Household, cost, least: -burst * Household)
-        & (call.Named is not { Length: > 0 } player || Took(Of(call.Sender, player), 1, cost, least: -burst));
+    public bool Spend(string sender, string player, double cost) =>
+        Took(sender, Household, cost, least: -burst * Household) & Took(Of(sender, player), 1, cost, least: -burst);
+
+    /// <summary>Takes what was spent from the sender alone when it has that much left: false, and nothing taken, if not.</summary>
+    public bool Spend(string sender, double cost) => Took(sender, 1, cost, least: cost);
 
     private static string Of(string sender, string player) => $"{sender} {player}";
 
@@ -87,7 +98,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     private bool Took(string key, int scale, double cost, double least) =>
         Bucket(key, scale).Take(clock.GetUtcNow(), burst * scale, perMinute * scale, cost, least);
 
-    private Bucket Bucket(string sender, int scale)
+    private IBucket Bucket(string sender, int scale)
     {
         // A sender seen before takes its bucket without counting them all, which would wait for every other call.
         if (buckets.TryGetValue(sender, out var known))
@@ -98,7 +109,7 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
         // Past the bound, newcomers share one bucket.
         if (Volatile.Read(ref count) >= MaxSenders && !buckets.ContainsKey(sender))
             sender = "";
-        var made = new Bucket(burst * scale, now);
+        IBucket made = windowed ? new Window(now) : new Bucket(burst * scale, now);
         var held = buckets.GetOrAdd(sender, made);
         if (held == made)
             Interlocked.Increment(ref count);
@@ -121,7 +132,16 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
     }
 }
 
-internal sealed class Bucket(double tokens, DateTimeOffset at)
+internal interface IBucket
+{
+    /// <summary>Whether it holds all it can, and so limits nothing.</summary>
+    bool IsFull(DateTimeOffset now);
+
+    /// <summary>Fills it to now, then takes <paramref name="cost"/> when it holds at least <paramref name="least"/>.</summary>
+    bool Take(DateTimeOffset now, double burst, double perMinute, double cost, double least);
+}
+
+internal sealed class Bucket(double tokens, DateTimeOffset at) : IBucket
 {
     private readonly Lock gate = new();
 
@@ -138,7 +158,6 @@ internal sealed class Bucket(double tokens, DateTimeOffset at)
     // A clock set back fills nothing, and the bucket fills from there.
     private double Minutes(DateTimeOffset now) => Math.Max(0, (now - at).TotalMinutes);
 
-    /// <summary>Fills the bucket to now, then takes <paramref name="cost"/> when it holds at least <paramref name="least"/>.</summary>
     public bool Take(DateTimeOffset now, double burst, double perMinute, double cost, double least)
     {
         lock (gate)
@@ -151,5 +170,48 @@ internal sealed class Bucket(double tokens, DateTimeOffset at)
             tokens -= cost;
             return true;
         }
+    }
+}
+
+/// <summary>
+/// What was taken in each twelfth of the last minute: what it holds is its size less the minute's takings, so that no
+/// stretch of 55 seconds takes more than the size, where a bucket that holds a minute's worth gives it again as it fills.
+/// </summary>
+internal sealed class Window(DateTimeOffset at) : IBucket
+{
+    private const int Slots = 12;
+    private static readonly long SlotTicks = TimeSpan.FromMinutes(1).Ticks / Slots;
+
+    private readonly Lock gate = new();
+    private readonly double[] taken = new double[Slots];
+
+    // The slot of the latest taking, counted from the clock's beginning.
+    private long latest = at.UtcTicks / SlotTicks;
+
+    public bool IsFull(DateTimeOffset now)
+    {
+        lock (gate)
+            return Taken(now) <= 0;
+    }
+
+    public bool Take(DateTimeOffset now, double burst, double perMinute, double cost, double least)
+    {
+        lock (gate)
+        {
+            var left = burst - Taken(now);
+            // A cost that does not fit takes what is left, so that what comes next is refused rather than begun.
+            taken[latest % Slots] += left < least ? Math.Clamp(left, 0, cost) : cost;
+            return left >= least;
+        }
+    }
+
+    // Empties the slots that have passed, then gives what the minute took. A clock set back empties nothing.
+    private double Taken(DateTimeOffset now)
+    {
+        var slot = now.UtcTicks / SlotTicks;
+        for (var passed = latest + 1; passed <= Math.Min(slot, latest + Slots); passed++)
+            taken[passed % Slots] = 0;
+        latest = Math.Max(latest, slot);
+        return taken.Sum();
     }
 }

@@ -23,8 +23,12 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
     private readonly Dictionary<string, (string Method, Func<Call, Task<object>> Run, RateLimit Calls)> commands = [];
     private readonly List<(string Prefix, string Method, Func<Call, Stream> Open, RateLimit Calls)> downloads = [];
 
-    // What one sender pulls is bounded by the bytes, since one small request may bring back megabytes.
+    // What one sender pulls is bounded by the bytes, since one small request may bring back megabytes: each player
+    // whose key signed a call has a share of its sender's household, and what anyone could have asked (a look-up, a
+    // league, a name that nothing proves) comes from one share of the sender's own, apart from the household's, which
+    // no minute passes.
     private readonly RateLimit answered = new(limits.AnsweredBytesPerMinute, clock);
+    private readonly RateLimit answeredToAnyone = RateLimit.Windowed(limits.AnsweredBytesPerMinute, clock);
 
     private readonly Senders senders = new(limits.TrustedProxies);
 
@@ -74,8 +78,14 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
                 await SendDownload(context, call);
             else
             {
-                answered.Require(call, TooMuchAnswered);
+                if (call.Named.Length > 0)
+                    answered.Require(call, TooMuchAnswered);
+                else
+                    answeredToAnyone.Require(call.Sender, TooMuchAnswered);
                 var response = await command(call);
+                // A name that the command did not prove is anyone's: refused here, before its answer is begun.
+                if (call.Named.Length > 0 && call.Proven.Length == 0)
+                    answeredToAnyone.Require(call.Sender, TooMuchAnswered);
                 await SendCounted(
                     context,
                     call,
@@ -123,7 +133,8 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
 
     /// <summary>
     /// An answer whose bytes are taken from the sender's budget as they are written. One that runs past what the
-    /// sender may still owe is cut off: many of them asked at once would otherwise each pass the check.
+    /// sender may still owe is cut off: many of them asked at once would otherwise each pass the check. The command has
+    /// run by then, so the player that its signature proved is known.
     /// </summary>
     private async Task SendCounted(HttpContext context, Call call, object answer)
     {
@@ -132,7 +143,13 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
             body,
             bytes =>
             {
-                if (!answered.Spend(call, bytes))
+                if (
+                    !(
+                        call.Proven.Length > 0
+                            ? answered.Spend(call.Sender, call.Proven, bytes)
+                            : answeredToAnyone.Spend(call.Sender, bytes)
+                    )
+                )
                     context.Abort();
             }
         );

@@ -96,7 +96,10 @@ public sealed class ReferralService(
         var player =
             database.Read(db => Player.Find(db, id)) ?? throw new Refusal(ErrorCode.NotFound, "No such player");
         var random = call.Text("rand_key");
-        var key = call.RequireSignature(_ => random + installation + id + player.PrivateKey + settings.ReferralSecret);
+        var key = call.RequireSignature(
+            _ => random + installation + id + player.PrivateKey + settings.ReferralSecret,
+            player.Id
+        );
         var now = clock.GetUtcNow();
         return database.Transact(db =>
         {

@@ -288,10 +288,14 @@ public abstract class FloodTests : ClanTest
         );
 
     [Theory]
-    [InlineData("game/player/getByIds")]
-    [InlineData("game/player/get-league")]
-    [InlineData("game/player/getBySoc")]
-    public void WhatOneSenderPullsInAMinuteIsBoundedByTheBytes(string command)
+    [InlineData("game/player/getByIds", false)]
+    [InlineData("game/player/getByIds", true)]
+    [InlineData("game/player/get-league", false)]
+    [InlineData("game/player/getBySoc", false)]
+    public void WhatAnyoneMayAskIsAnsweredToOneSenderAtMostItsBudgetAMinuteAndNoneOfItsPlayersShare(
+        string command,
+        bool forgedNames
+    )
     {
         const long Budget = 1_000_000;
         WriteLimits($$"""{ "answeredBytesPerMinute": {{Budget}} }""");
@@ -303,46 +307,82 @@ public abstract class FloodTests : ClanTest
             var activate = GameSigned(player, ("player_id", player.Id), ("score", "10"));
             Assert.Equal(0, Post(From(0), "game/player/activate-leagues", activate).Code);
         }
-        (string, string)[] fields = command switch
-        {
-            "game/player/get-league" => [("player_id", players[0].Id)],
-            "game/player/getBySoc" => [("network", "fb"), .. players.Select((p, i) => ($"soc_id[{i}]", $"fb{p.Id}"))],
-            _ => [.. players.Select((player, i) => ($"player_ids[{i}]", player.Id))],
-        };
+        var asks = 0;
+        // A name that nothing proves, each time another, is a name that anyone could write.
+        (string, string)[] Fields() =>
+            command switch
+            {
+                "game/player/get-league" => [("player_id", players[asks++ % 3].Id)],
+                "game/player/getBySoc" =>
+                [
+                    ("network", "fb"),
+                    .. players.Select((p, i) => ($"soc_id[{i}]", $"fb{p.Id}")),
+                ],
+                _ =>
+                [
+                    .. players.Select((player, i) => ($"player_ids[{i}]", player.Id)),
+                    .. forgedNames ? [("player_id", $"{2000 + asks++}")] : Array.Empty<(string, string)>(),
+                ],
+            };
 
         var (puller, other) = (From(1), From(2));
-        var first = Post(puller, command, fields);
+        var first = Post(puller, command, Fields());
         Assert.True(first.Bytes > 300_000, $"{first.Bytes} bytes");
-        // A sender that names no player may be a household, which has twenty players' worth.
-        var bound = fields.Any(field => field.Item1 == "player_id") ? Budget : Budget * RateLimit.Household;
-        var (pulled, answers) = (first.Bytes, 1);
-        Answer last;
-        while ((last = Post(puller, command, fields)).Code == 0 && pulled <= 2 * bound)
-            (pulled, answers) = (pulled + last.Bytes, answers + 1);
-        Assert.Equal((TooMany, true), (last.Code, last.Message.Contains("answered")));
-        Assert.InRange(pulled, bound, bound + first.Bytes);
-        // Many at once pass the check together, but each sender's answers stop once it owes a minute's worth.
+        var (pulled, last) = (first.Bytes, first);
+        while (last.Code == 0 && pulled <= 2 * Budget)
+        {
+            var (bytes, answer) = Task.Run(() => Attempt(puller, command, Fields())).GetAwaiter().GetResult();
+            (pulled, last) = (pulled + bytes, answer ?? last);
+            if (answer is null)
+                break;
+        }
+        Assert.InRange(pulled, Budget - first.Bytes, Budget);
+        var refused = Post(puller, command, Fields());
+        Assert.Equal((TooMany, true), (refused.Code, refused.Message.Contains("answered")));
+        // Many at once are refused together.
         var together = Task.Run(() =>
-                Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Attempt(puller, command, fields)))
+                Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Attempt(puller, command, Fields())))
             )
             .GetAwaiter()
             .GetResult();
-        Assert.All(together, bytes => Assert.True(bytes < 1000, $"{bytes} bytes"));
+        Assert.All(together, attempt => Assert.True(attempt.Bytes < 1000, $"{attempt.Bytes} bytes"));
 
-        Assert.Equal(0, Post(other, command, fields).Code);
-        ServerLead += TimeSpan.FromMinutes(2);
-        Assert.Equal(0, Post(puller, command, fields).Code);
+        // The players behind that sender are answered what their keys ask, and other senders what anyone may.
+        Assert.All(players, player => Assert.Equal(0, Post(puller, "game/player/update", Update(player)).Code));
+        Assert.Equal(0, Post(other, command, Fields()).Code);
+        // The budget holds for any minute: half a minute later there is still nothing, a minute later all of it.
+        ServerLead += TimeSpan.FromSeconds(30);
+        Assert.Equal(TooMany, Post(puller, command, Fields()).Code);
+        ServerLead += TimeSpan.FromSeconds(31);
+        Assert.Equal(0, Post(puller, command, Fields()).Code);
     }
 
-    private async Task<long> Attempt(HttpClient client, string command, (string, string)[] fields)
+    // What came of one ask: the bytes that reached the client, and its answer unless it was cut off.
+    private async Task<(long Bytes, Answer? Answer)> Attempt(
+        HttpClient client,
+        string command,
+        (string, string)[] fields
+    )
     {
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{Settings.Address}/{command}")
+        {
+            Content = new FormUrlEncodedContent(fields.Select(field => KeyValuePair.Create(field.Item1, field.Item2))),
+        };
+        long bytes = 0;
         try
         {
-            return (await Send(client, command, fields)).Bytes;
+            using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+            await using var body = await answer.Content.ReadAsStreamAsync();
+            var buffer = new MemoryStream();
+            var chunk = new byte[1 << 16];
+            for (int read; (read = await body.ReadAsync(chunk)) > 0; bytes += read)
+                buffer.Write(chunk, 0, read);
+            var json = JSONNode.Parse(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+            return (bytes, new(json["error_code"].AsLong, json["error_message"].AsString, bytes));
         }
-        catch (HttpRequestException)
+        catch (Exception error) when (error is HttpRequestException or IOException)
         {
-            return 0;
+            return (bytes, null);
         }
     }
 
