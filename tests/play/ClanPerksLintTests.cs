@@ -19,8 +19,6 @@ public sealed class ClanPerksLintTests : IDisposable
         text = text.Replace(",\n    {\n      \"id\": 17,\n      \"price\": 3\n    }", "");
         // And a report that could bring more than any prize.
         text = text.Replace("\"maxSpheresPerReport\": 40", "\"maxSpheresPerReport\": 4000");
-        // And reports that could bring a prize sooner than a fight ends.
-        text = text.Replace("\"shortestFightSeconds\": 2", "\"shortestFightSeconds\": 1");
         File.WriteAllText(path, text);
 
         var run = await Harness.Run("lint", "--content", content);
@@ -29,6 +27,5 @@ public sealed class ClanPerksLintTests : IDisposable
         Assert.Contains("perk 2 is in the game {\"id\":2,\"price\":1}", run.Output);
         Assert.Contains("perk 17 is missing: {\"id\":17,\"price\":3}", run.Output);
         Assert.Contains("is 4000, where the most spheres that a prize of the game gives is 40", run.Output);
-        Assert.Contains("is 1, where the boss's blows wait 2 s for the next fight", run.Output);
     }
 }

@@ -46,13 +46,13 @@ internal sealed class Fights
     }
 
     /// <summary>Starts a fight of two squads at one level.</summary>
-    public void Start(Squad heroes, Squad foes, StardomLevel level)
+    public void Start(Squad heroes, Squad foes, StardomLevel level) =>
+        Start(heroes, level, army => new StagedBattle(army, foes, level));
+
+    /// <summary>Starts a battle of its own kind, with the squad at one level.</summary>
+    public void Start(Squad heroes, StardomLevel level, Func<ArmyState, Battle> battle)
     {
-        Await(
-            Controller.CreateBattle(() =>
-                ((BattlegroundManager)Controller.Manager).SetBattle(new StagedBattle(State.Army, foes, level))
-            )
-        );
+        Await(Controller.CreateBattle(() => ((BattlegroundManager)Controller.Manager).SetBattle(battle(State.Army))));
         Deploy(heroes, level);
     }
 

@@ -369,7 +369,8 @@ internal sealed class CrowdMember(
     // The boss as its screen fights it: the state, one fight's damage, and energy bought once it runs out.
     private async Task Boss()
     {
-        var fighting = struck != 0 && Stopwatch.GetElapsedTime(struck).TotalSeconds < ClanService.ShortestFight;
+        var fighting =
+            struck != 0 && Stopwatch.GetElapsedTime(struck).TotalSeconds < Limits.Default.ShortestFightSeconds;
         if (bossEnergy <= 0 || fighting)
         {
             var info = await Timed(

@@ -49,7 +49,7 @@ internal sealed partial class Driver
         for (var left = count; left > 0; )
         {
             if (left < count)
-                Wait(perks?.ShortestFightSeconds ?? 0);
+                Wait(Limits.Load(Path.Combine(Application.ContentPath, "server")).ShortestFightSeconds);
             var step = prize > 0 ? (int)Math.Min(left, prize) : left;
             left -= step;
             var target = (core.State.Game?.Spheres ?? 0) + step;

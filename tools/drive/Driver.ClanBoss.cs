@@ -16,7 +16,9 @@ internal sealed partial class Driver
     /// </summary>
     public void BossFight(int damage)
     {
-        Clock.Skip(TimeSpan.FromSeconds(ClanService.ShortestFight));
+        Clock.Skip(
+            TimeSpan.FromSeconds(Limits.Load(Path.Combine(Application.ContentPath, "server")).ShortestFightSeconds)
+        );
         WindowlessHost.Step();
         if (DI.Get<IClanEventsService>()?.CurrentEvent.CurrentValue is not MultiphaseBossEventInfo boss)
             throw new HarnessException("no clan boss event is current");

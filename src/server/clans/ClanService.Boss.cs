@@ -29,12 +29,8 @@ public sealed partial class ClanService
     /// <summary>The most damage that one fight can report.</summary>
     public const int MaxFightDamage = 10_000_000;
 
-    /// <summary>
-    /// Seconds between the ends of two fights of one game, at the least: a fight's result stands for 2 s before its
-    /// end screen comes, and only from there does the next fight begin, which takes time of its own. A blow comes no
-    /// sooner after the last one.
-    /// </summary>
-    public const long ShortestFight = 2;
+    /// <summary>Seconds between the ends of two fights of one game, at the least: a blow comes no sooner after the last.</summary>
+    private long ShortestFight => limits.ShortestFightSeconds;
 
     private void MapBoss(ChatCommand command)
     {
@@ -181,7 +177,7 @@ public sealed partial class ClanService
         )
             return null;
         if (database.OnPostgres)
-            return BlowAtOnce(item, playerId, damage, now);
+            return BlowAtOnce(item, playerId, damage, now, ShortestFight);
         var read = database.ReadOne(db =>
             db.QuerySingleOrDefault<(int Role, long ClanId, int? Energy, long? Since, long? Struck)>(
                 """
@@ -241,7 +237,8 @@ public sealed partial class ClanService
         ClanEvent item,
         long playerId,
         long damage,
-        DateTimeOffset now
+        DateTimeOffset now,
+        long shortestFight
     )
     {
         const string gained =
@@ -256,7 +253,7 @@ public sealed partial class ClanService
                 t = now.ToUnixTimeSeconds(),
                 MaxEnergy,
                 EnergyRegen,
-                ShortestFight,
+                ShortestFight = shortestFight,
                 damage,
             }
         );

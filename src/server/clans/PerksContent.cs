@@ -19,13 +19,6 @@ public sealed record PerksContent
     /// </summary>
     public long MaxSpheresPerReport { get; init; }
 
-    /// <summary>
-    /// The least seconds between the ends of two of a game's fights, each of which wins at most one prize: what a
-    /// member's reports bring is bounded by one prize and one more for each of these seconds since. 0 bounds only each
-    /// report.
-    /// </summary>
-    public long ShortestFightSeconds { get; init; }
-
     /// <summary>What a resident of the population collects for its clan in an hour.</summary>
     public long ResidentSpheresPerHour { get; init; }
 
@@ -38,23 +31,20 @@ public sealed record PerksContent
 
     /// <summary>
     /// What a member's reports may bring now, of <paramref name="left"/> that they could bring
-    /// <paramref name="seconds"/> ago: it fills by a prize each shortest fight, up to one prize.
+    /// <paramref name="seconds"/> ago: it fills by a prize each <paramref name="shortestFight"/>, as each fight wins at
+    /// most one, up to one prize.
     /// </summary>
-    public long Allowance(long left, long seconds) =>
-        ShortestFightSeconds <= 0 || seconds >= ShortestFightSeconds
+    public long Allowance(long left, long seconds, long shortestFight) =>
+        seconds >= shortestFight
             ? MaxSpheresPerReport
-            : Math.Min(MaxSpheresPerReport, left + Math.Max(0, seconds) * MaxSpheresPerReport / ShortestFightSeconds);
+            : Math.Min(MaxSpheresPerReport, left + Math.Max(0, seconds) * MaxSpheresPerReport / shortestFight);
 
     /// <summary>None without the file; a damaged file throws.</summary>
     public static PerksContent? Load(string contentDirectory) =>
         OperatorFile.Load<PerksContent>(contentDirectory, FileName, content => content.Problem());
 
     private string? Problem() =>
-        SpheresForPerk < 0
-        || MaxLevel < 0
-        || ResidentSpheresPerHour < 0
-        || MaxSpheresPerReport < 0
-        || ShortestFightSeconds < 0
+        SpheresForPerk < 0 || MaxLevel < 0 || ResidentSpheresPerHour < 0 || MaxSpheresPerReport < 0
             ? "numbers of the perks lie at 0 or above"
         : Perks.DistinctBy(perk => perk.Id).Count() != Perks.Count ? "each perk id comes once"
         : Perks.Any(perk => perk.Price <= 0) ? "a perk's level costs at least one point"

@@ -32,6 +32,14 @@ public sealed record Limits
     public PostRate Badges { get; init; } = new(60, 60 * RateLimit.Household);
 
     /// <summary>
+    /// The least seconds from the end of one of a game's fights to the end of its next: the quickest victory that the
+    /// content allows, and the 2 s that its result stands before the end screen from which the next fight begins, as
+    /// the battle plays them (which <c>lint</c> holds). A game's fights bring spheres, blows at the clan boss and
+    /// battle ends no sooner.
+    /// </summary>
+    public int ShortestFightSeconds { get; init; } = 4;
+
+    /// <summary>
     /// Addresses or networks ("10.0.0.0/8") of the proxies in front of the server, whose forwarded address is then the
     /// sender (<see cref="Senders"/>).
     /// </summary>
@@ -44,7 +52,8 @@ public sealed record Limits
         OperatorFile.Load<Limits>(contentDirectory, FileName, limits => limits.Problem()) ?? Default;
 
     private string? Problem() =>
-        CallsPerMinute < 1 || AnsweredBytesPerMinute < 1 || OpenReadsPerMinute < 1 ? "each limit is at least 1"
+        CallsPerMinute < 1 || AnsweredBytesPerMinute < 1 || OpenReadsPerMinute < 1 || ShortestFightSeconds < 1
+            ? "each limit is at least 1"
         : new[] { ClanPosts, WorldPosts, ResourceRequests, Badges }.Any(rate =>
             rate is null || rate.PerPlayer < 1 || rate.PerSender < 1
         )

@@ -87,7 +87,7 @@ public abstract class BossServerTests : ClanTest
     private long Hit(Player player, int damage)
     {
         var code = Strike(player, damage);
-        ServerLead += TimeSpan.FromSeconds(ClanService.ShortestFight);
+        ServerLead += TimeSpan.FromSeconds(Limits.Default.ShortestFightSeconds);
         return code;
     }
 
@@ -187,7 +187,7 @@ public abstract class BossServerTests : ClanTest
         Assert.Equal(NotAllowed, Strike(ann, 1000));
         Assert.Equal(0, Buy(ann));
         Assert.Equal(NotAllowed, Buy(ann));
-        ServerLead += TimeSpan.FromSeconds(ClanService.ShortestFight);
+        ServerLead += TimeSpan.FromSeconds(Limits.Default.ShortestFightSeconds);
         Assert.Equal(0, Strike(ann, 1000));
         Assert.Equal(NotAllowed, Strike(ann, 1000));
         var info = Info(ann);

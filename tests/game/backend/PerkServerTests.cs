@@ -23,7 +23,7 @@ public abstract class PerkServerTests : ClanTest
         Directory.CreateDirectory(ServerContent);
         File.WriteAllText(
             Path.Combine(ServerContent, PerksContent.FileName),
-            """{ "spheresForPerk": 100, "maxLevel": 2, "maxSpheresPerReport": 200, "shortestFightSeconds": 2, "perks": [ { "id": 1, "price": 1 }, { "id": 2, "price": 3 } ] }"""
+            """{ "spheresForPerk": 100, "maxLevel": 2, "maxSpheresPerReport": 200, "perks": [ { "id": 1, "price": 1 }, { "id": 2, "price": 3 } ] }"""
         );
         Restart();
     }
@@ -114,7 +114,7 @@ public abstract class PerkServerTests : ClanTest
         Report(admin, clan.Id!, 1_000_000_000_000_000);
         var perks = Perks(admin);
         Assert.Equal((2, 0L), (perks.AvailablePerksCount, perks.SpheresCount));
-        ServerLead += TimeSpan.FromSeconds(2);
+        ServerLead += TimeSpan.FromSeconds(Limits.Default.ShortestFightSeconds);
         Report(admin, clan.Id!, 1_000_000_000_000_000);
         Assert.Equal(4, Perks(admin).AvailablePerksCount);
     }
@@ -159,7 +159,8 @@ public abstract class PerkServerTests : ClanTest
         // A prize at once and one each shortest fight after, in whole seconds: 100 spheres to a point.
         var perks = Perks(admin);
         var brought = 100L * perks.AvailablePerksCount + perks.SpheresCount;
-        Assert.InRange(brought, 1000, 200 + (long)Math.Ceiling(seconds + 1) * 100);
+        var fight = Limits.Default.ShortestFightSeconds;
+        Assert.InRange(brought, 200 * (long)(seconds / fight), 200 + (long)Math.Ceiling((seconds + 1) * 200 / fight));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class RoundTripTests : ClanTest
             - Clock.UtcNow;
         long Hit() => Await(() => ann.Client.SendBossDealDamage(ann.Id, 5)).ErrorCodeOrDefault;
         Assert.Equal(0, Hit());
-        ServerLead += TimeSpan.FromSeconds(ClanService.ShortestFight);
+        ServerLead += TimeSpan.FromSeconds(Limits.Default.ShortestFightSeconds);
 
         var sent = Commands(PostgresConnection!, () => Assert.Equal(0, Hit()));
         // The signature with the player held, the energy worked out as it stands and taken while some is left, and the

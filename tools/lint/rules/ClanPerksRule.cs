@@ -42,17 +42,6 @@ internal sealed class ClanPerksRule : ILintRule
                             $"is {copy.MaxSpheresPerReport}, where the most spheres that a prize of the game gives is {most}"
                         ),
                     ]
-            )
-            .Concat(
-                copy.ShortestFightSeconds == ClanService.ShortestFight
-                    ? []
-                    :
-                    [
-                        (
-                            "shortestFightSeconds",
-                            $"is {copy.ShortestFightSeconds}, where the boss's blows wait {ClanService.ShortestFight} s for the next fight"
-                        ),
-                    ]
             );
     }
 }

@@ -13,8 +13,10 @@ namespace Ossmark.Game.Battleground;
 
 public sealed partial class BattlegroundController
 {
-    private const float ResultDelay = 2,
-        TourStop = 3;
+    /// <summary>Seconds that a fight's result stands before its end screen, from which the next fight begins.</summary>
+    public const float ResultDelay = 2;
+
+    private const float TourStop = 3;
 
     private List<Reward>? battleBonusRewards;
     private Battle? rewarded;

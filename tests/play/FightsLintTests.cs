@@ -1,0 +1,26 @@
+using Ossmark.Server;
+
+namespace Ossmark.Play.Tests;
+
+public sealed class FightsLintTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ossmark-fights-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public async Task Lint_reports_a_shortest_fight_that_the_battle_does_not_make()
+    {
+        var content = Harness.CopyContent(folder);
+        var path = Path.Combine(content, "server", Limits.FileName);
+        File.WriteAllText(
+            path,
+            File.ReadAllText(path).Replace("\"shortestFightSeconds\": 4", "\"shortestFightSeconds\": 2")
+        );
+
+        var run = await Harness.Run("lint", "--content", content);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("server/limits.json:2: is 2, where the quickest victory and its result take 4 s", run.Output);
+    }
+}
