@@ -191,6 +191,49 @@ public sealed class ClanFrontPageTests : ClanTest
         Assert.True(panel.Feed.IsFeedShowed && panel.Feed.FeedScroll.Owner.IsActive);
     }
 
+    /// <summary>
+    /// The recommended clans are kept while the top stays open, as its tabs are switched; a pull asks for them again,
+    /// and a clan founded since shows.
+    /// </summary>
+    [Fact]
+    public void APullOnTheRecommendedClansShowsAClanFoundedSince()
+    {
+        Create(Register("Ann"), "Grey Owls", isPublic: true);
+        NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        var top = new Fernhollow.Clans.Controller.Fragments.ClanTop.ClanTopFragment().Inject(
+            Core,
+            Core.Settings with
+            {
+                ProfileConfiguration = new()
+                {
+                    Countries = new()
+                    {
+                        Countries = [.. new[] { "any", "unk", "de" }.Select(code => Sprite.Get($"flags/{code}"))],
+                    },
+                },
+            },
+            new(new(), new()),
+            Fernhollow.Clans.Controller.Fragments.ClanTop.TopType.Recommendations,
+            Fernhollow.Clans.Controller.Fragments.ClanTop.TopTargetType.Clans
+        );
+        new Canvas().Spawn().Element.With(top.Element);
+        string[] Shown() =>
+            [.. top.ClanTopList.Cells.Where(cell => cell.Owner.ActiveSelf).Select(cell => cell.Clan?.Title ?? "")];
+        StepUntil(() => Shown() is ["Grey Owls"]);
+        Step(60);
+
+        Create(Register("Bob"), "Red Oxen", isPublic: true);
+        var list = top.ClanTopList.Owner.AllInChildren<ScrollView>().First(view => view.Owner.IsActive);
+        var rect = list.Element.WorldRect;
+        var pulls = 0;
+        top.ClanTopList.Owner.AllInChildren<PullToRefresh>().Single().OnRefreshStarted += () => pulls++;
+        WindowlessHost.Drag(rect.Center, rect.Center - new Vector2(0, 300), seconds: 1);
+        Assert.Equal(1, pulls);
+        StepUntil(() => Shown().Length == 2);
+        Assert.Contains("Red Oxen", Shown());
+    }
+
     /// <summary>A quick pull on the chat, watched frame by frame until its circle has gone and the list is free again.</summary>
     private static void Pull(LandingClanPanel panel, Action eachFrame)
     {

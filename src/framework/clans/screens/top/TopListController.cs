@@ -360,7 +360,8 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Eng
 
     /// <summary>
     /// A pull loads the list again from its first page, or the search again: what others did since it opened, as a
-    /// clan founded, shows without leaving the screen.
+    /// clan founded, shows without leaving the screen. What the list keeps to switch back to goes first, or the pull
+    /// would bring the kept copy.
     /// </summary>
     private void OnPulled()
     {
@@ -369,7 +370,10 @@ public abstract partial class TopListController<TCell, TSearch, TResponse> : Eng
         else if (onSearchMode)
             OnSearchParamsChanged(search);
         else
+        {
+            InvalidateCache();
             ReloadTop();
+        }
     }
 
     private void EndPull()
