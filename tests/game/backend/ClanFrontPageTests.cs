@@ -192,6 +192,51 @@ public sealed class ClanFrontPageTests : ClanTest
     }
 
     /// <summary>
+    /// A list's row is a copy of the clan of its own, which the clan's page opened from it reads afresh: the clan that
+    /// the chat's head shows follows, its emblem at once and its members and score as the player comes back.
+    /// </summary>
+    [Fact]
+    public void TheOwnClansPageOpenedFromAListBringsTheChatsHeadUpToDate()
+    {
+        Orientation = ScreenOrientation.LandscapeLeft;
+        Restart();
+        var ann = Register("Ann");
+        var clan = Create(ann, "Grey Owls", isPublic: true);
+        NewClanPlayer(PayingAtOnce);
+        Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
+        Assert.Null(Run((done, fail) => Core.JoinClan(clan, done, fail)));
+        var panel = Open();
+        var plate = panel.Owner.AllInChildren<ClanInfoPlate>().Single();
+        var labels = plate.Owner.AllInChildren<Label>().Where(label => label.Owner.IsActive);
+        Assert.Contains(labels, label => label.Text == "2");
+        var held = State.Clan!;
+        var updates = 0;
+        held.OnUpdated += () => updates++;
+
+        JoinClan(clan.Id, 0, Register("Bob"));
+        Succeed(
+            (done, fail) =>
+                ann.Client.UpdateClan(
+                    new(ann.Id, clan) { Icon = new PredefinedIcon(5) },
+                    new Clan(clan.Id),
+                    _ => done(),
+                    fail
+                )
+        );
+        var row = new Clan(clan.Id);
+        Assert.Null(
+            Run((done, fail) => Core.GetClanAndValidateProfiles(row, (_, _) => done(), fail, onlyClanMembers: true))
+        );
+
+        Assert.Same(held, State.Clan);
+        Assert.True(updates > 0, "the emblem on the chat's head was not told");
+        Assert.Equal((5, 3), (Assert.IsType<PredefinedIcon>(held.Icon).Id, held.Amount));
+        panel.ShowClanActualState();
+        Step(10);
+        Assert.Contains(labels, label => label.Text == "3");
+    }
+
+    /// <summary>
     /// The recommended clans are kept while the top stays open, as its tabs are switched; a pull asks for them again,
     /// and a clan founded since shows.
     /// </summary>

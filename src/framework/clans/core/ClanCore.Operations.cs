@@ -276,12 +276,13 @@ public sealed partial class ClanCore
     public void GetClanUser(string? playerId, Block<ClanUser?> onSuccess, FailBlock? onFail) =>
         connection.GetClanUser(playerId, PlayerId, answer => onSuccess(answer.user), onFail);
 
+    /// <summary>Reads the clan afresh; a copy of the player's own clan brings the one in the state with it.</summary>
     public void GetClan(Clan? clan, Block<Clan> onSuccess, FailBlock? onFail)
     {
         if (clan is null)
             Refuse(onFail);
         else
-            connection.GetClan(clan, onSuccess, onFail);
+            connection.GetClan(clan, onSuccess, onFail, state.Clan);
     }
 
     public void GetIncomingPlayers(Block<ClanUser[]> onSuccess, FailBlock? onFail)

@@ -207,6 +207,8 @@ public sealed partial class ClanCore : IDisposable
             onFail.SafeInvoke(-1, null);
             return;
         }
+        // A list's row, or any copy of the player's own clan, brings the one in the state with it, which the chat's
+        // head and the other pages show.
         connection.GetClan(
             clan,
             loaded =>
@@ -220,7 +222,8 @@ public sealed partial class ClanCore : IDisposable
                         onSuccess(loaded, false);
                     }
                 ),
-            onFail
+            onFail,
+            state.Clan
         );
     }
 

@@ -21,12 +21,15 @@ public sealed class ClanUpdateConverter(Clan clan, Block<Clan>? onConvert, FailB
 }
 
 /// <summary>Fills the clan in hand with "clan" and its "badges", so that a clan on screen updates in place.</summary>
-public sealed class GetClanRequestConverter(Clan clan, Block<Clan>? onConvert)
+/// <param name="alongside">Another object of the same clan, which the answer fills too.</param>
+public sealed class GetClanRequestConverter(Clan clan, Block<Clan>? onConvert, Clan? alongside = null)
     : DataConverter<Clan>(onConvert, null, clan)
 {
     protected override bool Convert(ref Clan? instance, JSONNode node)
     {
         (instance ??= new()).FromJson(node["clan"], node["badges"]);
+        if (alongside is not null && alongside != instance && alongside.Id == instance.Id)
+            alongside.FromJson(node["clan"], node["badges"]);
         return true;
     }
 }

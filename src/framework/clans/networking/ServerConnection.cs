@@ -70,12 +70,13 @@ public sealed partial class ServerConnection(ClanFullSettings settings, ISession
     public void GetClan(string? clanId, Block<Clan> onSuccess, FailBlock? onFail) =>
         GetClan(new Clan(clanId), onSuccess, onFail);
 
-    public void GetClan(Clan? clan, Block<Clan> onSuccess, FailBlock? onFail)
+    /// <param name="alongside">Another object of the same clan, which the answer fills too.</param>
+    public void GetClan(Clan? clan, Block<Clan> onSuccess, FailBlock? onFail, Clan? alongside = null)
     {
         Require(onSuccess);
         if (Missing(onFail, NoData, clan?.Id))
             return;
-        Post("clan/view", new GetClanRequestConverter(clan!, onSuccess), onFail)
+        Post("clan/view", new GetClanRequestConverter(clan!, onSuccess, alongside), onFail)
             .Add("id", clan!.Id)
             .AddKeyToRequest(clan.Id)
             .Send();
