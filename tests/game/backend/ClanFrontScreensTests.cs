@@ -5,6 +5,7 @@ using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Controller.Panels.Landing;
 using Fernhollow.Clans.Controller.Panels.Landing.NoClan;
 using Fernhollow.Clans.Model;
+using Fernhollow.Clans.Model.Helpers;
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameCore.UI;
 using Fernhollow.GameServer;
@@ -482,6 +483,25 @@ public sealed class ClanFrontScreensTests : BackendTest
         // A clan of the player's own is a change: the search closes.
         Found("Red Oxen");
         Assert.False(top.Searching.IsSearchEnabled);
+    }
+
+    // The clan's code is shared as a sentence, and a friend pastes the whole of it into the search: the search takes
+    // the code out of it, where the name's limit would keep only the sentence's first words, and finds the clan.
+    [Fact]
+    public void TheSharedSentencePastedWholeIntoTheSearchFindsTheClanByItsCode()
+    {
+        Found("Red Oxen");
+        var code = ValidateHelper.FormatClanTag(State.Clan!.Tag)!;
+        var top = OpenTop(TopType.Recommendations, TopTargetType.Clans);
+        top.Searching.EnableSearch();
+        Step(2);
+        Clipboard.Text = $"Join my clan in Ossmark! Search for {code}.";
+        WindowlessHost.Press(Key.Paste);
+        var field = top.Searching.Owner.AllInChildren<StateExtendedInputField>().Single();
+        Assert.Equal(code, field.Text);
+
+        top.Searching.SearchNotify();
+        StepUntil(() => top.ClanTopList.Cells.Any(cell => cell.Owner.ActiveSelf && cell.Clan?.Id == State.Clan.Id));
     }
 
     private static ClanTopFragment OpenTop(TopType place, TopTargetType target, FragmentsSystem? system = null)

@@ -62,20 +62,21 @@ public abstract class GlobalChatScreenTests : BackendTest
         var bar = feed.Chating;
         Step(2);
 
-        bar.InputField.Text = "Hail from Oak Hall";
-        // Enter only folds the bar with the text on it: the world chat posts from its send button alone.
-        bar.Element.AllInChildren<Button>()
-            .Single(button => button.Owner.IsActive && button.Owner.AllInChildren<EmojiText>().Any())
-            .Click();
-        Step();
-        Assert.True(bar.Editing);
-        WindowlessHost.Press(Key.Enter);
-        Step(2);
-        Assert.Equal((false, "Hail from Oak Hall"), (bar.Editing, bar.CurrentText));
+        void Write(string text)
+        {
+            bar.InputField.Text = text;
+            bar.Element.AllInChildren<Button>()
+                .Single(button => button.Owner.IsActive && button.Owner.AllInChildren<EmojiText>().Any())
+                .Click();
+            Step();
+            Assert.True(bar.Editing);
+        }
         var share = bar.Element.AllInChildren<Toggle>().Single(toggle => toggle.Owner.Name == "ShareClanToggle");
         share.IsOn = true;
-        bar.TrySendByButton();
-        // The post clears the bar and its clan toggle as it leaves, so a second press has nothing to send.
+        // Enter posts, as the send button does.
+        Write("Hail from Oak Hall");
+        WindowlessHost.Press(Key.Enter);
+        // The post clears the bar and its clan toggle as it leaves, so a press of the button has nothing to send.
         Assert.Equal(("", false), (bar.CurrentText, share.IsOn));
         bar.TrySendByButton();
         StepUntil(() => bar.TimerShown);
@@ -86,6 +87,11 @@ public abstract class GlobalChatScreenTests : BackendTest
             feed.ShowedMessages,
             cell => cell.FeedItem is GlobalChatFeedItem { feedInfo.message: "Hail from Oak Hall" }
         );
+        // While the next post waits for its interval, Enter only folds the bar with the text on it.
+        Write("Too soon");
+        WindowlessHost.Press(Key.Enter);
+        Step(2);
+        Assert.Equal((false, "Too soon"), (bar.Editing, bar.CurrentText));
         Assert.True(bar.TimerShown);
         Assert.StartsWith("00:00:", bar.TimerText);
     }

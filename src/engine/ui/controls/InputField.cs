@@ -31,6 +31,9 @@ public class InputField : Control, IDragHandler
     /// <summary>Decides which typed or pasted characters it takes.</summary>
     public Func<char, bool>? Accepts { get; set; }
 
+    /// <summary>Turns a pasted text into what the field takes of it, before the limit cuts it short.</summary>
+    public Func<string, string>? Pasting { get; set; }
+
     /// <summary>A request to the system's text entry, which a hardware keyboard ignores.</summary>
     public bool AutoCorrect { get; set; }
 
@@ -106,7 +109,7 @@ public class InputField : Control, IDragHandler
         switch (stroke.Key)
         {
             case Key.None or Key.Paste:
-                if (Filter(stroke.Text ?? Clipboard.Text) is { Length: > 0 } typed)
+                if (Filter(stroke.Text ?? Pasted(Clipboard.Text)) is { Length: > 0 } typed)
                     Apply(edit.Insert(typed, Limit));
                 break;
             case Key.Copy or Key.Cut when edit.Start < edit.End:
@@ -127,6 +130,8 @@ public class InputField : Control, IDragHandler
                 break;
         }
     }
+
+    private string Pasted(string text) => Pasting?.Invoke(text) ?? text;
 
     private string Filter(string text) =>
         string.Concat(text.Where(c => !char.IsControl(c) && Accepts?.Invoke(c) != false));

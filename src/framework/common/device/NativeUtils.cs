@@ -9,9 +9,17 @@ public static class NativeUtils
 {
     public const string DefaultRegion = "RU";
 
-    /// <summary>The text and the address, joined by a blank; the clipboard needs neither caption nor image.</summary>
-    public static void ShareUrl(string? url, string textShare, string? caption = null, string? image = null) =>
-        Clipboard.Text = $"{textShare} {url}";
+    /// <summary>
+    /// The text and the address, joined by a blank, go to the clipboard, which needs neither caption nor image; a toast
+    /// tells the player that they are there to be pasted.
+    /// </summary>
+    public static void ShareUrl(string? url, string textShare, string? caption = null, string? image = null)
+    {
+        Clipboard.Text = string.IsNullOrEmpty(url) ? textShare : $"{textShare} {url}";
+        const string copied = "FHGC_SHARE_COPIED";
+        var told = FHGC.Features.GetFeature<LocalizationFeature>()?.Get(copied) ?? copied;
+        FHGC.Features.GetFeature<NotificationsFeature>()?.ShowNotification(new(NotificationType.Positive, told));
+    }
 
     private const string StoreSite = "https://play.google.com/store/apps";
 

@@ -144,8 +144,17 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
         editingLayoutGroup.Padding = inputTextLayoutGroup.Padding;
     }
 
-    /// <summary>Leaving the field, Enter included, only folds the bar: the world chat posts from its send button alone.</summary>
-    protected override void OnInputFieldLostFocus(string text) => CloseWriting();
+    /// <summary>
+    /// Enter posts, as the send button does, while the button is offered; during the countdown to the next post, and at
+    /// any other end of the edit, the bar folds and keeps the text.
+    /// </summary>
+    protected override void OnInputFieldLostFocus(string text)
+    {
+        if (TimerShown)
+            CloseWriting();
+        else
+            TrySend(false);
+    }
 
     private void OnSendClanToggleValueChanged(bool on)
     {

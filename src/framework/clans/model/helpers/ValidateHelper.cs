@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Fernhollow.Clans.Model.Helpers;
 
 /// <summary>Checks of a clan's name, and the forms of places, times, tags and countries.</summary>
-public static class ValidateHelper
+public static partial class ValidateHelper
 {
     public const int ClanNameMinLength = 3;
     public const int ClanNameMaxLength = 25;
@@ -26,4 +26,14 @@ public static class ValidateHelper
 
     public static string? FormatClanTag(string? tag) =>
         string.IsNullOrEmpty(tag) || tag.StartsWith('#') ? tag : "#" + tag;
+
+    /// <summary>
+    /// What a clan search takes of a pasted text: the clan's code when the text holds one, as the sentence that a
+    /// friend shares does ("... Search for #0012."), else the text as it is.
+    /// </summary>
+    public static string SearchOfPasted(string pasted) =>
+        ClanCodeInText().Match(pasted) is { Success: true } code ? code.Value : pasted;
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"#[A-Za-z0-9]+")]
+    private static partial System.Text.RegularExpressions.Regex ClanCodeInText();
 }

@@ -6,7 +6,7 @@ namespace Fernhollow.Clans.Controller;
 /// The look of a drop-down of options: a round button with an icon, and the list that opens under it over a blocker
 /// that covers the screen. The list's rows and dividers are made from its templates.
 /// </summary>
-public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.View
+public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.View, IBackPressListener
 {
     // Far enough over everything else on the screen, like the engine's own drop-downs.
     private const int BlockerSortingOrder = 30000;
@@ -36,6 +36,8 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.Vie
     /// <summary>Shows the list over its blocker and fades it in; <paramref name="opened"/> runs when the fade ends.</summary>
     public async Task OpenList(Action opened, CancellationToken token)
     {
+        // The back key closes the open list, as a tap beside it does, before the page under it hears of the key.
+        BackPress?.AddListener(this);
         Container.SetActive(true);
         BlockerButton.SetActive(true);
         Icon.Color = OpenedStateColor;
@@ -48,6 +50,7 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.Vie
     /// <summary>Fades the list out and puts it back in its place; <paramref name="closed"/> runs at the end.</summary>
     public void CloseList(Action closed)
     {
+        BackPress?.RemoveListener(this);
         Icon.Color = ClosedStateColor;
         FadeList(0)
             .OnComplete(() =>
@@ -58,6 +61,18 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.Vie
                 closed();
             });
     }
+
+    public bool OnBackPress()
+    {
+        if (!IsActiveAndEnabled || !BlockerButton.Owner.ActiveSelf)
+            return false;
+        BlockerButton.Click();
+        return true;
+    }
+
+    protected override void OnDestroy() => BackPress?.RemoveListener(this);
+
+    private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
 
     private Tween FadeList(float alpha)
     {

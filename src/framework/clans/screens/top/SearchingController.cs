@@ -111,6 +111,7 @@ public sealed partial class SearchingController : Engine.View
         searchButton.Clicked += OnOpenSearchClick;
         startSearchButton.Clicked += OnOpenSearchClick;
         clanNameInputField.Limit = ValidateHelper.ClanNameMaxLength;
+        clanNameInputField.Pasting = ValidateHelper.SearchOfPasted;
         clanNameInputField.Changed += _ => CheckSearchButtonActivity();
         publicClanToggle.Changed += _ => CheckSearchButtonActivity();
         canJoinToggle.Changed += _ => CheckSearchButtonActivity();
