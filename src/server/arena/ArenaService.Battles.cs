@@ -45,17 +45,31 @@ public sealed partial class ArenaService
 
     private Player.Plan? Finishing(Call call, ArenaRow row, DateTimeOffset now)
     {
-        if (row.Season > Interlocked.Read(ref trimmed) || Ended(call, row, now) is not { } ended)
+        if (
+            row.Season > Interlocked.Read(ref trimmed)
+            || Ended(call, row, now) is not { Allowed: true, Counted: var counted } ended
+        )
             return null;
         var values = Unchanged(row);
         values.With(ended.Values);
+        var held = counted is not null && database.OnPostgres;
+        if (held)
+            values.Add("defended", Database.HeldKey(Held.Defender, counted!.Value));
         return new(
             null,
-            ($"{Points} WHERE {AsRead};\n{Fought}", values),
+            ($"{Points} WHERE {AsRead};\n{(held ? DefenderHeld : "")}{Fought}", values),
             Changes: 2,
-            After: (Forgotten, new { row.PlayerId }),
+            After: (Forgotten, new { row.PlayerId, counted }),
             Then: read => State(read, ended.After, now, cut: true, offline: null),
-            Along: (History, (db, read) => State(db, ended.After, now, cut: true, null, read.Read<Battle>())),
+            Along: (
+                History,
+                (db, read) =>
+                {
+                    if (held)
+                        Database.PassHeld(db, read);
+                    return State(db, ended.After, now, cut: true, null, read.Read<Battle>());
+                }
+            ),
             Done: () => Known(ended.After)
         );
     }
@@ -86,6 +100,11 @@ public sealed partial class ArenaService
         if (ArenaSeasons.Ended(now))
             throw new Refusal(ErrorCode.BadField, "Season ended");
         var ended = Ended(call, row, now) ?? throw Outside(row);
+        if (!ended.Allowed)
+            throw new Refusal(
+                ErrorCode.TooMany,
+                "The arena counts no more points from victories for now: they come back as energy does"
+            );
         // The seasons of battles no longer kept (two are) go once a season, with the first end that this server takes.
         var trim = row.Season > Interlocked.Read(ref trimmed);
         var values = ByName.Of(ended.Values);
@@ -97,6 +116,8 @@ public sealed partial class ArenaService
                 old = row.Season - 1,
             }
         );
+        if (ended.Counted is { } counted)
+            Database.Hold(db, Held.Defender, counted);
         db.Execute(
             $"""
             {Points} WHERE player_id = @PlayerId;
@@ -122,27 +143,39 @@ public sealed partial class ArenaService
 
     // The points of a battle's end, and the battle, which take the values of Ended.
     private const string Points =
-        "UPDATE arena_players SET points = @total, league = @league, wins = wins + @win, offered = @offered";
+        "UPDATE arena_players SET points = @total, league = @league, wins = wins + @win, offered = @offered, gain_due = @due";
 
-    private const string Fought = """
+    // On PostgreSQL the battles against one player are counted one after another, each seeing those before it.
+    private const string DefenderHeld = "SELECT count(*) FROM (SELECT pg_advisory_xact_lock(@defended)) held;\n";
+
+    // The battle counts against the rival it names (@counted) only while the rival has fewer battles against it still
+    // to be told than one answer tells: ten players at once, or ten accounts of one, write no more on a player away
+    // than it will hear of when it comes back. Any other battle names @enemy, a resident or nobody.
+    private static readonly string Fought = $"""
         INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
-        VALUES (@Season, @PlayerId, @enemy, @change, @enemyPoints, @win, @at)
+        VALUES (@Season, @PlayerId, CASE WHEN @counted IS NULL THEN @enemy
+            WHEN (SELECT count(*) FROM arena_battles WHERE defender_id = @counted
+                AND id > (SELECT offline_seen FROM arena_players WHERE player_id = @counted)) < {OfflineLength}
+            THEN @counted END, @change, @enemyPoints, @win, @at)
         """;
 
-    // A player's battles beyond the history that an answer tells go, the oldest first: a game never sees them, and each
-    // rival's defences are the battles of others, each kept so.
+    // A player's battles beyond the history that an answer tells go, the oldest first: a game never sees them. The
+    // rival's defences beyond as many stay the attackers' own battles, as one that counted against nobody is.
     private static readonly string Forgotten = $"""
         DELETE FROM arena_battles WHERE attacker_id = @PlayerId AND id < (SELECT min(id) FROM (
-            SELECT id FROM arena_battles WHERE attacker_id = @PlayerId ORDER BY id DESC LIMIT {HistoryLength}) kept)
+            SELECT id FROM arena_battles WHERE attacker_id = @PlayerId ORDER BY id DESC LIMIT {HistoryLength}) kept);
+        UPDATE arena_battles SET defender_id = NULL WHERE defender_id = @counted AND id < (SELECT min(id) FROM (
+            SELECT id FROM arena_battles WHERE defender_id = @counted ORDER BY id DESC LIMIT {HistoryLength}) kept)
         """;
 
     /// <summary>
     /// The values of a battle's end within its bounds, and the record after it; none for one outside them. Refuses a
     /// rival that names nobody or the player itself. A real rival counts the battle against it only while its latest
     /// roll offered that rival and no end has named it since; otherwise the battle is the player's alone, as one against
-    /// nobody is, so that what one game says never writes into another player's record.
+    /// nobody is, so that what one game says never writes into another player's record. The points that victories bring
+    /// are <see cref="Allowed"/> as the energy would bring them.
     /// </summary>
-    private (object Values, ArenaRow After)? Ended(Call call, ArenaRow row, DateTimeOffset now)
+    private Ending? Ended(Call call, ArenaRow row, DateTimeOffset now)
     {
         if (ArenaSeasons.Ended(now))
             return null;
@@ -170,17 +203,21 @@ public sealed partial class ArenaService
         var rivalId = enemy is { } rival ? Text(rival) : "";
         var real = enemy < Population.FirstId;
         var offered = real ? string.Join(',', offer.Where(id => id != rivalId)) : row.Offered;
-        return (
+        var counted = real && offer.Contains(rivalId) ? enemy : null;
+        var (allowed, due) = Gained(row.GainDue, total - row.Points, now);
+        return new(
             new
             {
                 total,
                 league = after,
                 win,
-                enemy = !real || offer.Contains(rivalId) ? enemy : null,
+                counted,
+                enemy = real ? null : enemy,
                 change = total - row.Points,
                 enemyPoints,
                 at = now.ToUnixTimeSeconds(),
                 offered,
+                due,
             },
             row with
             {
@@ -188,8 +225,41 @@ public sealed partial class ArenaService
                 League = after,
                 Wins = row.Wins + win,
                 Offered = offered,
-            }
+                GainDue = due,
+            },
+            counted,
+            allowed
         );
+    }
+
+    /// <param name="Counted">The real rival that the battle counts against, if it has room for it.</param>
+    /// <param name="Allowed">Whether the points gained are within what the player's victories may bring now.</param>
+    private sealed record Ending(object Values, ArenaRow After, long? Counted, bool Allowed);
+
+    /// <summary>
+    /// Victories that a player's energy allows at once, at best: full energy and a day's purchases, each of the most
+    /// energy. A game that plays on energy of its own allows fewer (see docs/server.md).
+    /// </summary>
+    public const int VictoriesAtOnce = MaxEnergy + PurchasesPerDay * MaxEnergy;
+
+    /// <summary>Victories that it allows in a day after those: the energy that comes back, and the day's purchases.</summary>
+    public const int VictoriesPerDay = (int)(86400 / EnergyRegen) + PurchasesPerDay * MaxEnergy;
+
+    /// <summary>
+    /// Whether <paramref name="gain"/> points fit in what victories may bring at <paramref name="now"/>, and when, after
+    /// them, all that they may bring is back (<see cref="ArenaRow.GainDue"/>): the points of
+    /// <see cref="VictoriesAtOnce"/> of the best victory of the leagues, coming back at the pace of
+    /// <see cref="VictoriesPerDay"/>. What a defeat takes brings nothing back.
+    /// </summary>
+    private (bool Allowed, long Due) Gained(long due, int gain, DateTimeOffset now)
+    {
+        if (gain <= 0)
+            return (true, due);
+        var best = arena.Leagues.Max(league => league.WonPoints);
+        var perPoint = 86_400_000.0 / (VictoriesPerDay * best);
+        var at = now.ToUnixTimeMilliseconds();
+        var after = Math.Max(due, at) + (long)Math.Ceiling(gain * perPoint);
+        return after - at <= VictoriesAtOnce * best * perPoint ? (true, after) : (false, due);
     }
 
     private Refusal Outside(ArenaRow row)

@@ -190,6 +190,7 @@ public sealed partial class ArenaService(
     private const string AsRead = """
         player_id = @PlayerId AND season = @Season AND points = @Points AND wins = @Wins AND energy = @Energy
             AND energy_at = @EnergyAt AND buys_day = @BuysDay AND buys = @Buys AND offered = @Offered
+            AND gain_due = @GainDue
         """;
 
     private static DynamicParameters Unchanged(ArenaRow row) =>
@@ -205,6 +206,7 @@ public sealed partial class ArenaService(
                 row.BuysDay,
                 row.Buys,
                 row.Offered,
+                row.GainDue,
             }
         );
 
@@ -322,6 +324,9 @@ public sealed partial class ArenaService(
 
         /// <summary>The real rivals of the latest roll not fought since, their ids between commas.</summary>
         public string Offered { get; init; } = "";
+
+        /// <summary>When, in Unix milliseconds, all the points that victories may bring are back.</summary>
+        public long GainDue { get; init; }
     }
 
     private sealed class Battle

@@ -466,4 +466,7 @@ public enum Held
 {
     Player = 1,
     Clan = 2,
+
+    /// <summary>The battles counted against an arena player, held last, after the attacker's own record.</summary>
+    Defender = 3,
 }

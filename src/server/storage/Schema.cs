@@ -340,6 +340,8 @@ public static class Schema
             DELETE FROM chat_reads WHERE clan_id < 1000000000000 AND clan_id NOT IN (SELECT id FROM clans);
             """
         ),
+        // When each arena player's points from victories are all back: what victories may still bring follows from it.
+        Typed("ALTER TABLE arena_players ADD COLUMN gain_due {LONG} NOT NULL DEFAULT 0"),
     ];
 
     public static int Latest => Steps.Length;

@@ -222,6 +222,8 @@ public abstract class ArenaServerTests : BackendTest
         Info(defender);
         PVPArenaState End(LocalPlayer rival)
         {
+            // Each victory's points back before the next.
+            ServerLead += TimeSpan.FromMinutes(30);
             var points = Info(attacker).PlayerPoints;
             return Fetch<PVPArenaState>(
                 (done, fail) =>
@@ -243,6 +245,135 @@ public abstract class ArenaServerTests : BackendTest
         Assert.Equal(attacker.Id, Assert.Single(told.OfflineState!.Battles).EnemyId);
         Assert.Single(told.BattlesHistory);
         Assert.Empty(Info(unknown).BattlesHistory);
+    }
+
+    [Fact]
+    public void VictoriesBringAtMostThePointsThatTheEnergyAllowsAndTheRestComesBackWithTime()
+    {
+        var player = Register();
+        var best = Leagues.Leagues.Max(league => league.WonPoints);
+        var points = Info(player).PlayerPoints;
+        // Victories one after another, as fast as a game may send them, until one is refused; each counts only when
+        // taken.
+        (int Gained, long Refused) Victories()
+        {
+            var start = points;
+            for (var sent = 0; sent < ArenaService.EndsAtOnce; sent++)
+            {
+                var total = points + Leagues.LeagueOf(points).WonPoints;
+                var state = default(PVPArenaState);
+                void Done(PVPArenaState answer) => state = answer;
+                if (
+                    Run(
+                        (done, fail) =>
+                            Finish(
+                                player,
+                                total,
+                                answer =>
+                                {
+                                    Done(answer);
+                                    done();
+                                },
+                                fail
+                            )
+                    ) is
+                    { } error
+                )
+                    return (points - start, error.Code);
+                points = state!.PlayerPoints;
+            }
+            return (points - start, 0);
+        }
+
+        var (atOnce, refused) = Victories();
+        Assert.Equal(429, refused);
+        Assert.InRange(atOnce, ArenaService.VictoriesAtOnce * best - best + 1, ArenaService.VictoriesAtOnce * best);
+        Assert.Equal(points, Info(player).PlayerPoints);
+        // An hour later, what an hour brings back and no more: no hour brings more than that and the points at once.
+        ServerLead += TimeSpan.FromHours(1);
+        var (inTheHour, again) = Victories();
+        Assert.Equal(429, again);
+        var perHour = ArenaService.VictoriesPerDay * best / 24.0;
+        Assert.InRange(inTheHour, perHour - best, perHour + best);
+        Assert.True(atOnce + inTheHour <= ArenaService.VictoriesAtOnce * best + perHour, $"{atOnce} + {inTheHour}");
+        // A defeat needs nothing back.
+        var lost = Math.Max(0, points - Leagues.LeagueOf(points).LostPoints);
+        Assert.Equal(lost, Fetch<PVPArenaState>((done, fail) => Finish(player, lost, done, fail)).PlayerPoints);
+    }
+
+    [Fact]
+    public void TenAccountsAtOnceAgainstOnePlayerWriteNoMoreOnItThanOneAnswerTellsAndItKeepsNoMore()
+    {
+        var victim = Register();
+        Info(victim);
+        var attackers = Enumerable.Range(0, 10).Select(_ => Register()).ToList();
+        attackers.ForEach(attacker => Info(attacker));
+        using var outside = new Outsider(Server!.Settings.Address, Server.Settings);
+        (string, string)[] Signed(LocalPlayer player, params (string, string)[] fields)
+        {
+            var random = ClientSettings.NewSecret(16);
+            return
+            [
+                .. fields,
+                ("player_id", player.Id!),
+                .. Outsider.Signed(random, random + player.Id + player.PrivateKey + Server.Settings.GameSecret),
+            ];
+        }
+        // Each account rolls, which offers the victim, the real player nearest in points, and ends a battle against
+        // it, lost at no points, which needs nothing back; all ten at once, each as often as its battle ends allow.
+        List<long> Round() =>
+            [
+                .. attackers
+                    .AsParallel()
+                    .WithDegreeOfParallelism(attackers.Count)
+                    .SelectMany(attacker =>
+                        Enumerable
+                            .Range(0, ArenaService.EndsAtOnce)
+                            .Select(_ =>
+                            {
+                                Assert.Equal(0, outside.Post("game/pvp-arena/roll", Signed(attacker)).Code);
+                                return outside
+                                    .Post(
+                                        "game/pvp-arena/finish",
+                                        Signed(
+                                            attacker,
+                                            ("enemy_id", victim.Id!),
+                                            ("result", "0"),
+                                            ("score", "0"),
+                                            ("enemy_score", "0")
+                                        )
+                                    )
+                                    .Code;
+                            })
+                            .ToList()
+                    ),
+            ];
+        long Defences() =>
+            Server.Database.Read(db =>
+                db.ExecuteScalar<long>(
+                    "SELECT count(*) FROM arena_battles WHERE defender_id = @id",
+                    new { id = long.Parse(victim.Id!, CultureInfo.InvariantCulture) }
+                )
+            );
+
+        // Every end is taken, as the attackers' own battles; no more count against the victim than one answer tells.
+        Assert.All(Round(), code => Assert.Equal(0, code));
+        Assert.Equal(ArenaService.OfflineLength, Defences());
+        var told = Info(victim);
+        Assert.Equal(ArenaService.OfflineLength, told.OfflineState!.Battles.Count);
+        Assert.All(told.OfflineState.Battles, battle => Assert.Equal("win", battle.Result));
+        Assert.Equal(ArenaService.HistoryLength, told.BattlesHistory.Count);
+        // Once told, as many more, and the victim keeps only its newest defences.
+        ServerLead += TimeSpan.FromMinutes(10);
+        Assert.All(Round(), code => Assert.Equal(0, code));
+        Assert.Equal(ArenaService.HistoryLength, Defences());
+        Assert.Equal(ArenaService.OfflineLength, Info(victim).OfflineState!.Battles.Count);
+        Assert.Empty(Info(victim).OfflineState!.Battles);
+        // The attackers' histories keep each of their battles.
+        Assert.All(
+            attackers,
+            attacker => Assert.Equal(ArenaService.HistoryLength, Info(attacker).BattlesHistory.Count)
+        );
     }
 
     [Fact]
