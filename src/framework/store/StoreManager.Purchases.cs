@@ -5,6 +5,9 @@ namespace Fernhollow.Store;
 public abstract partial class StoreManager
 {
     private const long ErrorCode = -1;
+    private const string RefusedKey = "FHGC_INIT_ERROR_TITLE",
+        NotEnoughGemsKey = "FHGC_HARD_PURCHASE_ERROR_MESSAGE",
+        NotEnoughKey = "FHGC_NOT_ENOUGH_CURRENCY";
 
     private readonly OrderedDictionary<Type, StorePriceHandler> priceHandlers = [];
 
@@ -25,6 +28,7 @@ public abstract partial class StoreManager
         var immediate = components.Where(component => GetPriceHandler(component)?.WaitsForPlayer != true).ToList();
 
         var context = new PurchasingContext();
+        StoreItemPriceComponent? shortOf = null;
         var result = await Check(components);
         if (result.IsPaid() && slow.Count > 0)
         {
@@ -37,7 +41,7 @@ public abstract partial class StoreManager
 
         if (result.IsPaid())
             result = await Pay(immediate);
-        ProcessPurchasingResult(result, storeItem, payload.ItemPayload);
+        ProcessPurchasingResult(result, storeItem, payload.ItemPayload, shortOf);
         return result;
 
         async Task<AsyncResult<PurchasingResult>> Check(IEnumerable<StoreItemPriceComponent> toCheck)
@@ -49,7 +53,10 @@ public abstract partial class StoreManager
                 if (GetPriceHandler(component) is not { } handler)
                     return new(ErrorCode, $"Not found {component} handler");
                 if (!await handler.CanSpend(component, context))
+                {
+                    shortOf = component;
                     return new(ErrorCode, $"Not enough currency {component}");
+                }
             }
 
             return PurchasingResult.Paid;
@@ -102,7 +109,8 @@ public abstract partial class StoreManager
     private void ProcessPurchasingResult(
         AsyncResult<PurchasingResult> result,
         StoreItemInfo storeItem,
-        StoreItemPayload itemPayload
+        StoreItemPayload itemPayload,
+        StoreItemPriceComponent? shortOf = null
     )
     {
         switch (result.Result.Status)
@@ -116,13 +124,26 @@ public abstract partial class StoreManager
                 break;
             default:
                 StoreLogger.Info($"{storeItem.Id} was not sold: {result}");
-                notifications?.ShowNotification(
-                    new(NotificationType.Warning, localization?.Get("FHGC_INIT_ERROR_TITLE") ?? "")
-                );
+                notifications?.ShowNotification(new(NotificationType.Warning, RefusalText(shortOf)));
                 ProcessItemPurchaseFail(storeItem, itemPayload, result.ErrorOrDefault);
                 break;
         }
     }
+
+    /// <summary>A price that the wallet cannot meet names what it lacks; any other refusal is only a refusal.</summary>
+    private string RefusalText(StoreItemPriceComponent? shortOf) =>
+        shortOf switch
+        {
+            _ when localization is null => "",
+            CurrencyStoreItemPrice { Key: var key } when key == CurrencyManager.HardCurrency.Key => localization.Get(
+                NotEnoughGemsKey
+            ),
+            CurrencyStoreItemPrice { Key: var key } => localization.Get(
+                NotEnoughKey,
+                localization.Get(CurrencyManager.GetCurrency(key).Data.NameKey.ToString() ?? "", Modificator.ToLower)
+            ),
+            _ => localization.Get(RefusedKey),
+        };
 
     private StorePriceHandler? GetPriceHandler(StoreItemPriceComponent component) =>
         priceHandlers.GetValueOrDefault(component.GetType());

@@ -14,27 +14,30 @@ public sealed class PurchaseTests : StoreTest
     private static long Gold => Balance(CurrencyKeys.soft);
     private static long Cogs => Balance(CurrencyKeys.Mine.tick) - 3;
 
+    // A refusal names the currency that the wallet lacks.
     [Theory]
-    [InlineData($"{Gold100}, {Gold100}", 200, true, 0)]
-    [InlineData($"{Gold100}, {Gold100}", 199, false, 199)]
-    [InlineData($"{Gold100}, !CurrencyStoreItemPrice [hard, 101]", 100, false, 100)]
+    [InlineData($"{Gold100}, {Gold100}", 200, null, 0)]
+    [InlineData($"{Gold100}, {Gold100}", 199, "Not enough gold.", 199)]
+    [InlineData($"{Gold100}, !CurrencyStoreItemPrice [hard, 101]", 100, "Not enough gems.", 100)]
+    [InlineData("!CurrencyStoreItemPrice [Forge.resource2, 1]", 100, "Not enough moulds.", 100)]
     [InlineData(
         "!CurrencyStoreItemPrice { currencyKey: soft, amount: 100, discountOn: true, discount: 20 }",
         100,
-        true,
+        null,
         0
     )]
-    [InlineData("!FreeStoreItemPrice {}", 0, true, 0)]
-    [InlineData("!InAppProductStoreItemPrice { productId: gems }", 0, true, 0)]
-    public void APriceIsPaidWholeOrNotAtAll(string price, long held, bool sold, long left)
+    [InlineData("!FreeStoreItemPrice {}", 0, null, 0)]
+    [InlineData("!InAppProductStoreItemPrice { productId: gems }", 0, null, 0)]
+    public void APriceIsPaidWholeOrNotAtAll(string price, long held, string? refusal, long left)
     {
         SetBalance(CurrencyKeys.soft, held);
+        var sold = refusal is null;
 
         Assert.Equal(sold, Bought(CogFor(price)));
 
         var once = sold ? 1 : 0;
         Assert.Equal((left, once, once, 1 - once), (Gold, Cogs, ImportantSaves, Toasts));
-        Assert.Equal(sold ? null : "Something went wrong", LastToast);
+        Assert.Equal(refusal, LastToast);
     }
 
     [Theory]
