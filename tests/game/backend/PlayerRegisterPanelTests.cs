@@ -1,5 +1,6 @@
 using Fernhollow.GameCore.Features;
 using Fernhollow.GameCore.UI;
+using Fernhollow.GameServer;
 using Fernhollow.GameServer.Controllers.Panels;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -108,6 +109,12 @@ public sealed class PlayerRegisterPanelTests : BackendTest
         Submit("ab");
         Assert.Null(answerFailure);
         Assert.False(Save.Owner.IsActive);
+        // The refused name keeps the caret, under the reason.
+        Assert.True(field.IsFocused);
+        Assert.Contains(
+            FHGC.Features.Localization().Get(PlayerValidationHelper.ErrorShortNickname),
+            panel.Owner.AllInChildren<Label>().Where(label => label.Owner.IsActive).Select(label => label.Text)
+        );
 
         Submit("Wanderer");
         Assert.NotNull(answerFailure);

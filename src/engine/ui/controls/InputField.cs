@@ -13,13 +13,14 @@ public class InputField : Control, IDragHandler
     private string textBeforeEditing = "";
     private Image? marker;
     private double blinkFrom;
+    private bool keepEditing;
 
     public event Action<string>? Changed;
 
     /// <summary>It lost the caret, for whatever reason. This comes before the press that took the caret away.</summary>
     public event Action<string>? EditEnded;
 
-    /// <summary>Enter was pressed; the end of the edit follows.</summary>
+    /// <summary>Enter was pressed; the end of the edit follows, unless a handler calls <see cref="KeepEditing"/>.</summary>
     public event Action<string>? Submitted;
 
     public Label? Label { get; set; }
@@ -63,6 +64,9 @@ public class InputField : Control, IDragHandler
     }
 
     public void Deactivate() => DropFocus();
+
+    /// <summary>From a handler of <see cref="Submitted"/>: the text was refused, so the caret stays for a correction.</summary>
+    public void KeepEditing() => keepEditing = true;
 
     public override void OnPointerDown(PointerEvent pointer)
     {
@@ -118,8 +122,10 @@ public class InputField : Control, IDragHandler
                     Apply(edit.Insert(""));
                 break;
             case Key.Enter:
+                keepEditing = false;
                 Submitted?.Invoke(Text);
-                Deactivate();
+                if (!keepEditing)
+                    Deactivate();
                 break;
             case Key.Escape:
                 (Text, WasCanceled) = (textBeforeEditing, true);

@@ -31,7 +31,7 @@ public static class AmountUtils
     /// <summary>A fraction as a whole per cent figure, without the sign.</summary>
     public static string ToPrettyPercent(this float fraction) => ToPrettyInt(fraction * 100);
 
-    /// <summary>Rounded, with every digit, in threes, for where a small gain must be seen: "5 640".</summary>
+    /// <summary>Rounded half to even, as every figure of power is, with every digit, in threes: "5 640".</summary>
     public static string ToGroupedString(this float amount) =>
-        amount.ToString("N0", CultureInfo.InvariantCulture).Replace(',', '\u00A0');
+        MathF.Round(amount).ToString("N0", CultureInfo.InvariantCulture).Replace(',', '\u00A0');
 }

@@ -226,6 +226,29 @@ public sealed class UnitUpgradePageTests : FlowTest
         Assert.Equal(painted + 1, paint.Stars.Sum(star => star.Level));
     }
 
+    [Theory]
+    [InlineData(468.4f, 480.6f, "481", "+13")]
+    [InlineData(467.6f, 480.4f, "480", "+12")]
+    [InlineData(100.2f, 100.9f, "101", "+1")]
+    public void The_power_gain_is_the_difference_of_the_two_figures_the_window_shows(
+        float before,
+        float now,
+        string shown,
+        string gain
+    )
+    {
+        var showcase = new UnitShowcase().Under(new Canvas().Spawn().Element);
+        Mira.SetPower(before);
+        showcase.Init(UnitViewModel.Of(Mira));
+        Step();
+
+        Mira.SetPower(now);
+        StepSeconds(0.8f);
+        string[] texts = [.. showcase.Owner.AllInChildren<Label>().Select(label => label.Text)];
+        Assert.Contains(shown, texts);
+        Assert.Contains(gain, texts);
+    }
+
     private static UnitInfo Add(string hero, int stars, int level = 1) => State.Army.AddUnit(hero, new(stars, level));
 
     private static void SetGold(long amount) => Wallet.ReplaceCurrency(new(CurrencyKeys.soft, amount));

@@ -146,8 +146,10 @@ public sealed class UnitShowcase : DisposableComponentBase
     {
         powerText.KillTweens();
         Tween.Value(before, now, CountSeconds, ShowPower).Unscaled().For(powerText);
-        if (now - before >= 1)
-            powerGain.Show($"+{(now - before).ToGroupedString()}");
+        // The gain is that of the figures shown, which are rounded: 468 to 481 is +13 whatever the fractions say.
+        var gain = MathF.Round(now) - MathF.Round(before);
+        if (gain >= 1)
+            powerGain.Show($"+{gain.ToGroupedString()}");
     }
 
     private void ShowPower(float power) => powerText.SetCustomText(power.ToGroupedString());

@@ -4,7 +4,7 @@ using Ossmark.Store;
 
 namespace Ossmark.UI.Events;
 
-/// <summary>Offers energy for a price or for an advertisement.</summary>
+/// <summary>Offers more of an energy, by the energy's own name, for a price or for an advertisement.</summary>
 public sealed class AlertRestoreEnergy : UICanvas
 {
     private UIButton close = null!,
@@ -14,6 +14,7 @@ public sealed class AlertRestoreEnergy : UICanvas
     private RewardInfo payRewardInfo = null!,
         adsRewardInfo = null!;
     private Label restoreTime = null!;
+    private UIText title = null!;
     private Element refilling = null!;
     private IAlertRestoreViewModel viewModel = null!;
     private ICurrencyGenerator? generator;
@@ -36,13 +37,17 @@ public sealed class AlertRestoreEnergy : UICanvas
         purchaseButton.Init(viewModel.CurrencySourceKey, viewModel.PayPrice);
         adsButton.Init(viewModel);
         var energy = StoreCache.CurrencyManager.GetCurrency(viewModel.RewardKey);
+        // The arena's passes are one of these, and are never called energy.
+        title.SetTextParams(
+            UITextData.Term("Events/RESTORE_ENERGY", Localization.Get(energy.Data.NameKey.ToString()!))
+        );
         energy.Changed.Subscribe(_ => UpdateButtons(energy.IsFull)).AddTo(disp);
         UpdateButtons(energy.IsFull);
     }
 
     protected override Element Build() =>
         Dialog(
-                "Events/RESTORE_ENERGY",
+                Text(out title),
                 out close,
                 Row(
                     12,
