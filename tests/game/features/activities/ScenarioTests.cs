@@ -1,6 +1,7 @@
 using Fernhollow.Store;
 using Ossmark.Game.Activities.Scenarios;
 using Ossmark.Game.Battleground;
+using Ossmark.UI.Events.FarmEvents;
 using Ossmark.UI.Scenarios;
 
 namespace Ossmark.Game.Tests;
@@ -28,6 +29,29 @@ public sealed class ScenarioTests : ActivityTest
         Assert.Equal(Cove.LevelCount, Cove.CurrentLevel);
         Assert.Equal(lent, campaign.GetAvailablePlayerUnits().Intersect(lent));
         Assert.All(lent, unit => Assert.False(unit.BlockedTraining.CurrentValue));
+    }
+
+    [Fact]
+    public void TheBoonsWindowSaysHowBoonsComeUntilTheFirstIsChosen()
+    {
+        Cove.Activate();
+        var none = Localization.Get("Modifiers/NONE_YET");
+        string[] Shown()
+        {
+            new ScenarioModifierCollectionViewModel(Cove).Open();
+            StepUntil(() => TopScreen is BattleModifierCollectionAlertCanvas);
+            StepSeconds(0.5f);
+            string[] shown = [.. TopScreen!.Owner.AllInChildren<Label>().Select(label => label.Text)];
+            DI.Require<IRouterService>().GoBack();
+            StepSeconds(0.5f);
+            return shown;
+        }
+        Assert.Contains(none, Shown());
+
+        Cove.PlayerModifiers.AddPendingSelection();
+        var set = Cove.PlayerModifiers.GetCurrentSelection()![0];
+        Cove.PlayerModifiers.UnlockSet(set);
+        Assert.DoesNotContain(none, Shown());
     }
 
     [Fact]

@@ -89,6 +89,20 @@ public sealed class StoreFlowTests : FlowTest
         var label = Localization.Get(kind.ToString() ?? "", TextCase.Upper, null, []);
         Assert.Contains(label, Shown(1));
         Assert.DoesNotContain(label, Shown(0));
+        // Each day to come is named once, at its foot, also where the name over the gift would be another, as an
+        // artefact's is: beside the foot only its number and its amount are written.
+        foreach (var day in Enumerable.Range(1, days.Count - 1))
+        {
+            var preset = (StandardStoreRewardPreset)daily.Slots[day].RewardData!;
+            var foot = Localization.Get(
+                RewardsFactory.GetRewardViewModel(preset.Rewards.Rewards[0].Item)!.NameKey.ToString() ?? "",
+                TextCase.Upper,
+                null,
+                []
+            );
+            string[] expected = [$"{day + 1}", ((RewardInfo)daily.Slots[day].Rewards![0]).ValueText, foot];
+            Assert.Equal(expected.Order(), Shown(day).Order());
+        }
         // A day's amount is written in black, on a light band of its own.
         var amount = ((RewardInfo)daily.Slots[0].Rewards![0]).ValueText;
         Assert.Equal(

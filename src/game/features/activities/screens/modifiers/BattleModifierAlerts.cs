@@ -34,21 +34,29 @@ public sealed class BattleModifierSelectionAlertCanvas : BattleModifierAlertCanv
         Alert("Modifiers/CHOOSE", Use(out modifierContainer), Text("Modifiers/CHOOSE_HINT"));
 }
 
+/// <summary>The sets won so far; before the first, a line that says how they come.</summary>
 public sealed class BattleModifierCollectionAlertCanvas : BattleModifierAlertCanvas
 {
     private BattleModifierCollectionContainer modifierContainer = null!;
+    private Element noneYet = null!;
 
     public override async Task Init()
     {
         await base.Init();
-        modifierContainer.Init(
-            router.GetRoutArgData<IBattleModifierCollectionViewModel>(
-                RoutArgKeys.Events.BattleModifierCollection.viewModel
-            )!
-        );
+        var collection = router.GetRoutArgData<IBattleModifierCollectionViewModel>(
+            RoutArgKeys.Events.BattleModifierCollection.viewModel
+        )!;
+        modifierContainer.Init(collection);
+        modifierContainer.SetActive(collection.Modifiers.Count > 0);
+        noneYet.SetActive(collection.Modifiers.Count == 0);
     }
 
-    protected override Element Build() => Alert("Modifiers/COLLECTION", Use(out modifierContainer));
+    protected override Element Build() =>
+        Alert(
+            "Modifiers/COLLECTION",
+            Use(out modifierContainer),
+            Text("Modifiers/NONE_YET").Prose().Width(300).As(out noneYet)
+        );
 }
 
 /// <summary>The cards of an offer, side by side.</summary>

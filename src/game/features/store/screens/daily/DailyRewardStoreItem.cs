@@ -45,8 +45,9 @@ public sealed class DailyRewardStoreItem : PackItemContainer
     {
         base.UpdateView();
         dailyRewardContainer.UpdateView();
-        // A day to come names its kind of gift at its foot, which for most gifts is the name over them.
-        rewardContainer.ShowName(dailyRewardContainer.Kind is not { } kind || kind != rewardContainer.NameKey);
+        // A day to come names its kind of gift at its foot, and there alone: an artefact's own name ("Helmet") over
+        // its kind ("ARTEFACT") would name one gift twice.
+        rewardContainer.ShowName(dailyRewardContainer.Kind is null);
         rewardDayView.Init(Day, Info);
     }
 

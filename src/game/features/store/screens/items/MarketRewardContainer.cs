@@ -28,16 +28,11 @@ public sealed class MarketRewardContainer(float foot) : StoreItemRewardContainer
 
     public Element IconElement => iconContainer;
 
-    /// <summary>The key of the name over the goods.</summary>
-    public string? NameKey { get; private set; }
-
     public override void Init(StoreItemInfo item)
     {
         base.Init(item);
         var (data, first) = (item.Data, item.FirstReward());
-        var name = data.TitleKey.IsValid ? data.TitleKey : first?.ViewModel.NameKey;
-        NameKey = name?.ToString();
-        nameText.SetTextParams(name);
+        nameText.SetTextParams(data.TitleKey.IsValid ? data.TitleKey : first?.ViewModel.NameKey);
         InitIcon();
         InitBackground();
         InitValue();
