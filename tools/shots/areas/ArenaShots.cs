@@ -1,5 +1,6 @@
 using Fernhollow.GameCore;
 using Fernhollow.GameCore.Features;
+using Ossmark.Game;
 
 namespace Ossmark.Tools;
 
@@ -25,7 +26,13 @@ internal sealed class ArenaShots : Shots
         Shot("arena-squad");
         Play("tap \"Fight\"", "wait PvPEndBattleCanvas 200", "wait 3");
         Shot("arena-result");
-        Play("tap \"To the arena\"", "wait PVPArenaFragment 30", "tap History", "wait PvPHistoryCanvas 10", "wait 1");
+        Play("tap \"To the arena\"", "wait PVPArenaFragment 30", "wait 1");
+        // Two attacks on the player, told after the fight though fought before it: one held off, one not.
+        var history = DI.Require<IGameController>().State.ArenaState.PvPCache;
+        var fought = history.History[^1];
+        foreach (var (ago, held) in new[] { (600, true), (1800, false) })
+            history.AddToHistory(fought, new("", fought.Id, 0, fought.BattleTime - ago, 0, false), 0, true, held);
+        Play("tap History", "wait PvPHistoryCanvas 10", "wait 1");
         // The fight's renown is told over the arena as it comes back; the list is drawn once it has been told.
         Play("wait 8");
         Shot("arena-history");
