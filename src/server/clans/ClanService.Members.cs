@@ -289,6 +289,10 @@ public sealed partial class ClanService
                 ? NoClan()
                 : new Refusal(ErrorCode.NotAllowed, "The player is not in this clan");
         var score = PlayerScore(call, "score");
+        // A game counts its spheres in whole numbers from 0.
+        foreach (var count in new[] { "spheres_count", "spheres_weekly_count" })
+            if (call.OptionalText(count) is { Length: > 0 })
+                call.Count(count);
         db.Execute("UPDATE clan_members SET score = @score WHERE player_id = @playerId", new { score, playerId });
         RecordBattleScore(db, member, score, now);
         BringSpheres(db, playerId, clanId, call, now);
@@ -539,7 +543,7 @@ public sealed partial class ClanService
         var description = call.OptionalText("clan[description]", MaxDescription + 1) ?? "";
         if (description.Length > MaxDescription)
             throw new Refusal(ErrorCode.Refused, $"A clan's description has at most {MaxDescription} characters");
-        var icon = call.OptionalJsonObject("clan[icon]") ?? """{"t":0,"id":0}""";
+        var icon = call.OptionalJsonObject("clan[icon]", Call.MaxTextLength) ?? """{"t":0,"id":0}""";
         if (icon.Length > MaxIconLength)
             throw new Refusal(ErrorCode.Refused, "The emblem is too large");
         var country = call.OptionalText("clan[country]", 8) ?? "";

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data;
+using System.Globalization;
+using System.Text;
 using Dapper;
 
 namespace Ossmark.Server;
@@ -16,6 +18,13 @@ public sealed class PlayerService(
 {
     /// <summary>The most players one look-up names, and the most that one answers with.</summary>
     public const int MaxPlayersPerCall = 200;
+
+    /// <summary>
+    /// The longest game data kept for a player, which every look-up and league that names the player answers: the
+    /// largest that a game makes (a full squad of nine heroes at their last level and stars, every badge the game knows
+    /// at its last level, the clan's token and every number at its longest) is some 3,400 characters.
+    /// </summary>
+    public const int MaxGameData = 4096;
 
     /// <summary>The most social networks that one player is known by.</summary>
     public const int MaxNetworks = 8;
@@ -74,13 +83,13 @@ public sealed class PlayerService(
     {
         var fields = new
         {
-            score = call.Number("Player[score]"),
+            score = call.Amount("Player[score]"),
             crystals = call.Number("Player[crystals]"),
             nick = call.OptionalText("Player[nick]"),
             icon = call.OptionalText("Player[icon]"),
             country = call.OptionalText("Player[country]"),
             token = call.OptionalText("Player[and_token]"),
-            data = call.OptionalJsonObject("Player[data]"),
+            data = call.OptionalJsonObject("Player[data]", MaxGameData),
         };
         var networks = call.Indexed(index => $"Player[soc][{index}][network]")
             .Select((network, index) => (Network: network, SocialId: call.Text($"Player[soc][{index}][soc_id]")))
@@ -180,8 +189,20 @@ public sealed class PlayerService(
     public const int MinNickLength = 3;
 
     // An empty name is a player who has not chosen one yet. A name that the game would refuse is never stored, but one
-    // that a player already holds still comes with each of their reports.
-    private static bool Acceptable(string nick) => nick.Length == 0 || nick.Trim().Length >= MinNickLength;
+    // that a player already holds still comes with each of their reports. Characters that show as nothing (a zero
+    // width space, a joiner, a filler) count as the spaces they look like, so no name shows as nothing.
+    private static bool Acceptable(string nick)
+    {
+        var shown = nick.EnumerateRunes().Select(rune => Invisible(rune) ? ' ' : '.');
+        return nick.Length == 0 || string.Concat(shown).Trim().Length >= MinNickLength;
+    }
+
+    // Spaces, controls, formats and the characters that Unicode says a font may draw as nothing.
+    private static bool Invisible(Rune rune) =>
+        Rune.IsWhiteSpace(rune)
+        || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
+        || rune.Value is 0x034F or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or 0x2800 or 0x3164 or 0xFFA0
+        || rune.Value is >= 0x180B and <= 0x180F or >= 0xFE00 and <= 0xFE0F or >= 0xE0100 and <= 0xE01EF;
 
     private string? HeldNick(long id) =>
         database.ReadOne(db => db.ExecuteScalar<string?>("SELECT nick FROM players WHERE id = @id", new { id }));
@@ -217,7 +238,7 @@ public sealed class PlayerService(
 
     private async Task<object> ActivateLeagues(Call call)
     {
-        var score = call.Number("score");
+        var score = call.Amount("score");
         await Player.Authenticate(
             database,
             call,

@@ -11,8 +11,8 @@ namespace Ossmark.Server;
 /// <summary>One request: its form or query fields, read with checks. A bad field ends it in a <see cref="Refusal"/>.</summary>
 public sealed class Call(HttpRequest request, IFormCollection form, string sender)
 {
-    private const int MaxTextLength = 256;
-    private const int MaxJsonLength = 128 * 1024;
+    /// <summary>The longest text field that a game sends.</summary>
+    public const int MaxTextLength = 256;
 
     /// <summary>The largest score or amount taken: whole numbers up to here are exact, and are written without exponent.</summary>
     public const double MaxNumber = 1e15;
@@ -72,6 +72,18 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
             ? number
             : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a number within ±{MaxNumber:R}");
 
+    /// <summary>A number that no game sends below 0, such as a score.</summary>
+    public double Amount(string name) =>
+        Number(name) is var number && number >= 0
+            ? number
+            : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a number from 0 to {MaxNumber:R}");
+
+    /// <summary>A count, which a game keeps as a whole number from 0.</summary>
+    public long Count(string name) =>
+        Amount(name) is var number && number == Math.Floor(number)
+            ? (long)number
+            : throw new Refusal(ErrorCode.BadField, $"Field {name} is not a whole number from 0 to {MaxNumber:R}");
+
     /// <summary>
     /// The sender that an address stands for. A host on IPv6 is given a whole /64 network to pick addresses from, so
     /// the network is the sender.
@@ -102,11 +114,22 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
         return items;
     }
 
-    /// <summary>The text of a field that must be a JSON object when it is there.</summary>
-    public string? OptionalJsonObject(string name) =>
-        OptionalText(name, MaxJsonLength) is { } text
+    /// <summary>
+    /// The text of a field that must be a JSON object, of at most <paramref name="maxLength"/> characters as sent, when
+    /// it is there.
+    /// </summary>
+    public string? OptionalJsonObject(string name, int maxLength)
+    {
+        var values = form.TryGetValue(name, out var posted) ? posted : request.Query[name];
+        if (values.FirstOrDefault()?.Length > maxLength)
+            throw new Refusal(
+                ErrorCode.TooLarge,
+                $"Field {name} is longer than a game makes it ({maxLength} characters)"
+            );
+        return OptionalText(name, maxLength) is { } text
             ? CompactObject(text) ?? throw new Refusal(ErrorCode.BadField, $"Field {name} is not a JSON object")
             : null;
+    }
 
     /// <summary>
     /// The text of a JSON object as the serializer writes it again (without spaces, its strings escaped as it escapes

@@ -56,9 +56,11 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
     {
         var action = context.Request.Path.Value ?? "";
         var (method, command, calls) = commands.GetValueOrDefault(action);
-        var sender = senders.Of(context);
+        var sender = senders.Of(context) ?? "";
         try
         {
+            if (sender.Length == 0 && context.Connection.RemoteIpAddress is not null)
+                throw new Refusal(ErrorCode.BadField, "The proxy forwarded something that is no address");
             if (method is null)
                 (method, calls) = downloads
                     .Where(download => action.StartsWith(download.Prefix, StringComparison.Ordinal))

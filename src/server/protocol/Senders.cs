@@ -19,7 +19,8 @@ public sealed class Senders(IReadOnlyList<string> trusted)
             ? new IPNetwork(Plain(address), Plain(address).GetAddressBytes().Length * 8)
         : null;
 
-    public string Of(HttpContext context)
+    /// <summary>The sender, or none when a trusted proxy forwards something that is no address.</summary>
+    public string? Of(HttpContext context)
     {
         if (context.Connection.RemoteIpAddress is not { } connected)
             return "";
@@ -27,9 +28,10 @@ public sealed class Senders(IReadOnlyList<string> trusted)
         if (Trusted(address))
             foreach (var hop in Hops(context.Request.Headers["X-Forwarded-For"]).Reverse())
             {
-                // A hop that is no address ends the chain at the proxy that wrote it.
+                // A hop that is no address names nobody: taken as the proxy's own, every such request would share
+                // one sender's limits, and one client's flood refuse all the others.
                 if (!IPEndPoint.TryParse(hop, out var forwarded))
-                    break;
+                    return null;
                 address = Plain(forwarded.Address);
                 if (!Trusted(address))
                     break;
@@ -40,7 +42,9 @@ public sealed class Senders(IReadOnlyList<string> trusted)
     private bool Trusted(IPAddress address) => proxies.Any(network => network.Contains(address));
 
     private static IEnumerable<string> Hops(IEnumerable<string?> headers) =>
-        headers.SelectMany(header => (header ?? "").Split(',', StringSplitOptions.TrimEntries));
+        headers.SelectMany(header =>
+            (header ?? "").Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+        );
 
     private static IPAddress Plain(IPAddress address) => address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
 }

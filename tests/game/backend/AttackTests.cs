@@ -185,6 +185,8 @@ public abstract class AttackTests : BackendTest
     [Theory]
     [InlineData("Player[score]", "1e308")]
     [InlineData("Player[score]", "-1e308")]
+    [InlineData("Player[score]", "-1e15")]
+    [InlineData("Player[score]", "-1")]
     [InlineData("Player[score]", "NaN")]
     [InlineData("Player[score]", "Infinity")]
     [InlineData("Player[crystals]", "1e16")]
@@ -193,6 +195,8 @@ public abstract class AttackTests : BackendTest
     [InlineData("Player[data]", "{\"a\":")]
     [InlineData("Player[nick]", "ok", 413, 300)]
     [InlineData("Player[data]", "{\"a\":\"\"}", 413, 200_000)]
+    [InlineData("Player[data]", "{\"a\":\"\"}", 413, PlayerService.MaxGameData - 7)]
+    [InlineData("Player[data]", "{\"a\":\"\"}", 0, PlayerService.MaxGameData - 8)]
     public void OutOfBoundsFieldsAreRefused(string field, string value, long code = 400, int padding = 0)
     {
         var player = Them.Create();
@@ -384,7 +388,7 @@ public abstract class AttackTests : BackendTest
     public void ALookUpIsBoundedAndWrittenAsItIsRead()
     {
         var players = Enumerable.Range(0, 3).Select(_ => Them.Create()).ToList();
-        var data = $"{{\"blob\":\"{new string('d', 120_000)}\"}}";
+        var data = $"{{\"blob\":\"{new string('d', PlayerService.MaxGameData - 12)}\"}}";
         foreach (var player in players)
             Assert.Equal(0, Them.Post("game/player/update", Them.Update(player, more: ("Player[data]", data))).Code);
 

@@ -267,6 +267,13 @@ public abstract class FloodTests : ClanTest
         // One forwarded address is one sender, whichever of its ends is written before it.
         var again = Enumerable.Range(0, 21).Select(i => Create(From(0), $"203.0.113.{i}, 198.51.100.7"));
         Assert.Equal(19, again.Count(code => code == 0));
+        // What is no address names nobody and is refused, rather than all of it sharing the proxy's own limits; an
+        // empty entry is nothing.
+        Assert.All(
+            ["unknown", "198.51.100.300", "garbage, 10.1.2.3", "_hidden"],
+            forwarded => Assert.Equal(400, Create(From(0), forwarded))
+        );
+        Assert.Equal(0, Create(From(0), "198.51.100.8,, "));
     }
 
     [Fact]
@@ -297,10 +304,10 @@ public abstract class FloodTests : ClanTest
         bool forgedNames
     )
     {
-        const long Budget = 1_000_000;
+        const long Budget = 100_000;
         WriteLimits($$"""{ "answeredBytesPerMinute": {{Budget}} }""");
         var players = Enumerable.Range(0, 3).Select(i => Register($"P{i}")).ToList();
-        var data = $$"""{"pad":"{{new string('x', 100_000)}}"}""";
+        var data = $$"""{"pad":"{{new string('x', PlayerService.MaxGameData - 10)}}"}""";
         foreach (var player in players)
         {
             Assert.Equal(0, Post(From(0), "game/player/update", Update(player, data)).Code);
@@ -327,7 +334,7 @@ public abstract class FloodTests : ClanTest
 
         var (puller, other) = (From(1), From(2));
         var first = Post(puller, command, Fields());
-        Assert.True(first.Bytes > 300_000, $"{first.Bytes} bytes");
+        Assert.True(first.Bytes > 3 * PlayerService.MaxGameData, $"{first.Bytes} bytes");
         var (pulled, last) = (first.Bytes, first);
         while (last.Code == 0 && pulled <= 2 * Budget)
         {

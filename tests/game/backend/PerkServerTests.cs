@@ -120,6 +120,22 @@ public abstract class PerkServerTests : ClanTest
     }
 
     [Fact]
+    public void ACountOfSpheresBelowNothingIsRefused()
+    {
+        var admin = Register("Ann");
+        var clan = Create(admin, "Red Oxen", isPublic: true);
+        Report(admin, clan.Id!, 40);
+        Assert.Equal(
+            400,
+            Failure((done, fail) => admin.Client.UpdateScore(admin.Id, clan.Id, 10, -40, 0, null, _ => done(), fail))
+        );
+        // The count stands where the last report left it: the same count again brings nothing.
+        ServerLead += TimeSpan.FromMinutes(1);
+        Report(admin, clan.Id!, 40);
+        Assert.Equal(40L, Perks(admin).SpheresCount);
+    }
+
+    [Fact]
     public void AMemberWhoLeavesAndComesBackBringsTheSameSpheresOnce()
     {
         var (admin, member) = (Register("Ann"), Register("Bob"));

@@ -53,6 +53,18 @@ public abstract class PlayerTests : BackendTest
 
         Assert.Equal(0, Report("Ann"));
         Assert.Equal((400L, 400L, "Ann"), (Report("   "), Report(" x "), Held()));
+        // What shows as nothing counts as a space.
+        string[] blank =
+        [
+            "\u200b\u200b\u200b",
+            "ab\u200d\u200d",
+            "\u3164\u3164\u3164",
+            "\u2800\ufe0f\u2800",
+            " \u00ad\u2060 ",
+        ];
+        Assert.All(blank, nick => Assert.Equal(400L, Report(nick)));
+        Assert.Equal((0L, "a\u200bb"), (Report("a\u200bb"), Held()));
+        Assert.Equal(0, Report("Ann"));
         // A name kept from before is still the player's, sent again with every report of a score.
         Server!.Database.Transact(db => db.Execute("UPDATE players SET nick = '  ' WHERE id = @id", new { id }));
         Assert.Equal((0L, "  "), (Report("  "), Held()));
