@@ -143,17 +143,24 @@ public sealed class BattlegroundManager(IBattlegroundController controller, EcsW
     private static void FillRequiredUnits(ArmyInfo army, List<UnitInfo> required) =>
         required.ForEach(unit => FillRequiredUnit(army, unit));
 
-    // A full squad cannot use its empty slots, so there the unit takes the place of one that is not required.
+    // A full squad cannot use its empty slots, so there the unit takes the place of one that is not required. Of the
+    // empty places, one of the formation's own comes first, and of those the one farthest from every place taken: the
+    // lowest would set two lent heroes one right behind the other, where the nearer hides the farther.
     internal static void FillRequiredUnit(ArmyInfo army, UnitInfo unit)
     {
         if (army.Units.Contains(unit))
             return;
         var full = army.Units.Count() >= army.SquadCount;
+        var taken = army.UnitSlots.Where(slot => !slot.IsEmpty()).Select(slot => slot.SpawnPosition).ToList();
+        float Room(ArmyUnitSlot slot) =>
+            slot.IsEmpty() && taken.Count > 0 ? taken.Min(place => Vector3.Distance(place, slot.SpawnPosition)) : 0;
         var slot = army
             .UnitSlots.Where(slot =>
                 slot.Unit.CurrentValue is { } held ? !held.ArmyFilter.RequiredInArmy(army.Id) : !full
             )
             .OrderByDescending(slot => slot.IsEmpty())
+            .ThenByDescending(slot => slot.IsEmpty() && slot.IsDefault())
+            .ThenByDescending(Room)
             .FirstOrDefault();
         if (slot == null)
         {

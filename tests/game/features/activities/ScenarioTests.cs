@@ -55,6 +55,22 @@ public sealed class ScenarioTests : ActivityTest
     }
 
     [Fact]
+    public void TheLentHeroesTakePlacesApartInTheFormation()
+    {
+        Cove.Activate();
+        Enter(() => Battleground.CreateScenarioLevelBattle(Cove));
+        var places = Battle
+            .PlayerArmy.UnitSlots.Where(slot => !slot.IsEmpty())
+            .Select(slot => (slot.SpawnPosition, slot.IsDefault()))
+            .ToList();
+
+        Assert.Equal(2, places.Count);
+        Assert.All(places, place => Assert.True(place.Item2));
+        // Neighbours of one column stand 69 apart, and there the nearer hides the farther.
+        Assert.True(Vector3.Distance(places[0].SpawnPosition, places[1].SpawnPosition) > 100);
+    }
+
+    [Fact]
     public void AChestIsPaidWithTheWinOfItsLevelAndOnlyOnce()
     {
         Cove.Activate();
