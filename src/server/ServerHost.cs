@@ -32,6 +32,7 @@ public sealed class ServerHost : IDisposable
             Database,
             population,
             LoadPerks(options),
+            LoadCopy(options, BossContent.Load, BossContent.Fallback, "The clan boss's bounds"),
             LoadWarehouse(options),
             limits,
             clanPlaces,

@@ -26,8 +26,8 @@ public sealed partial class ClanService
     /// <summary>Seconds in which one energy comes back.</summary>
     public const long EnergyRegen = 4 * 3600;
 
-    /// <summary>The most damage that one fight can report.</summary>
-    public const int MaxFightDamage = 10_000_000;
+    /// <summary>The most damage that one fight can report: the game sends a 32-bit number.</summary>
+    public const int MaxFightDamage = int.MaxValue;
 
     /// <summary>Seconds between the ends of two fights of one game, at the least: a blow comes no sooner after the last.</summary>
     private long ShortestFight => limits.ShortestFightSeconds;
@@ -102,7 +102,8 @@ public sealed partial class ClanService
         // command.
         Member? member;
         (int, long)? stored;
-        long struck;
+        long struck,
+            left;
         using (
             var read = HoldingPlayer(
                 db,
@@ -114,11 +115,11 @@ public sealed partial class ClanService
         {
             Database.PassHeld(db, read);
             member = read.ReadSingleOrDefault<Member>();
-            var row = read.Read<(int Energy, long Since, long Struck)>()
-                .Select(row => ((int Energy, long Since, long Struck)?)row)
+            var row = read.Read<(int Energy, long Since, long Struck, long Left)>()
+                .Select(row => ((int Energy, long Since, long Struck, long Left)?)row)
                 .FirstOrDefault();
             stored = row is { } found ? (found.Energy, found.Since) : null;
-            struck = row?.Struck ?? 0;
+            (struck, left) = (row?.Struck ?? 0, row?.Left ?? 0);
         }
         var clanId = member is { Role: >= ClanRoles.Member } ? member.ClanId : throw NotInClan();
         if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
@@ -132,6 +133,10 @@ public sealed partial class ClanService
             throw new Refusal(ErrorCode.NotAllowed, "The player has no energy");
         if (time < struck + ShortestFight)
             throw new Refusal(ErrorCode.NotAllowed, "The player's last fight has only just ended");
+        // A blow brings no more than the strongest squad deals in the time since the last: what a game claims beyond it
+        // is left out.
+        var allowed = boss.Allowance(left, time - struck);
+        var dealt = Math.Min(damage, allowed);
         // A full store starts its clock now; otherwise the time towards the next energy is kept. The blow is added in
         // the same command.
         db.Execute(
@@ -143,8 +148,9 @@ public sealed partial class ClanService
                 energy = energy - 1,
                 since = energy >= MaxEnergy ? time : next - EnergyRegen,
                 time,
+                left = allowed - dealt,
                 clanId,
-                damage,
+                damage = dealt,
             }
         );
         return new { Successful = true };
@@ -177,11 +183,11 @@ public sealed partial class ClanService
         )
             return null;
         if (database.OnPostgres)
-            return BlowAtOnce(item, playerId, damage, now, ShortestFight);
+            return BlowAtOnce(item, playerId, damage, now, ShortestFight, boss);
         var read = database.ReadOne(db =>
-            db.QuerySingleOrDefault<(int Role, long ClanId, int? Energy, long? Since, long? Struck)>(
+            db.QuerySingleOrDefault<(int Role, long ClanId, int? Energy, long? Since, long? Struck, long? Left)>(
                 """
-                SELECT m.role, m.clan_id, e.energy, e.since, e.struck_at FROM clan_members m
+                SELECT m.role, m.clan_id, e.energy, e.since, e.struck_at, e.damage_left FROM clan_members m
                 LEFT JOIN boss_energy e ON e.event_id = @Id AND e.player_id = m.player_id
                 WHERE m.player_id = @playerId
                 """,
@@ -192,7 +198,9 @@ public sealed partial class ClanService
             return null;
         (int, long)? stored = member.Energy is { } was ? (was, member.Since!.Value) : null;
         var (energy, next) = Energy(stored, time);
-        if (energy <= 0 || time < (member.Struck ?? 0) + ShortestFight)
+        // A claim beyond what the time since the last blow allows goes the usual way, which leaves out the rest.
+        var allowed = boss.Allowance(member.Left ?? 0, time - (member.Struck ?? 0));
+        if (energy <= 0 || time < (member.Struck ?? 0) + ShortestFight || damage > allowed)
             return null;
         var values = ByName.Of(
             new
@@ -202,9 +210,11 @@ public sealed partial class ClanService
                 energy = energy - 1,
                 since = energy >= MaxEnergy ? time : next - EnergyRegen,
                 time,
+                left = allowed - damage,
                 was = member.Energy,
                 wasSince = member.Since,
                 wasStruck = member.Struck,
+                wasLeft = member.Left,
                 member.ClanId,
                 damage,
             }
@@ -215,13 +225,13 @@ public sealed partial class ClanService
             now,
             stored is null
                 ? """
-                INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at)
-                VALUES (@Id, @playerId, @energy, @since, @time) ON CONFLICT DO NOTHING RETURNING 1
+                INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at, damage_left)
+                VALUES (@Id, @playerId, @energy, @since, @time, @left) ON CONFLICT DO NOTHING RETURNING 1
                 """
                 : """
-                UPDATE boss_energy SET energy = @energy, since = @since, struck_at = @time
+                UPDATE boss_energy SET energy = @energy, since = @since, struck_at = @time, damage_left = @left
                 WHERE event_id = @Id AND player_id = @playerId AND energy = @was AND since = @wasSince
-                    AND struck_at = @wasStruck RETURNING 1
+                    AND struck_at = @wasStruck AND damage_left = @wasLeft RETURNING 1
                 """,
             " AND clan_id = @ClanId"
         );
@@ -230,21 +240,29 @@ public sealed partial class ClanService
     /// <summary>
     /// On PostgreSQL a blow in one command, with nothing read beside first: the energy is worked out as it stands in the
     /// write that takes one of it, as <see cref="Energy((int, long)?, long)"/> works it out, which writes nothing when
-    /// none is left, the last blow was too recent or the player stands in no clan; the damage goes to the clan that the
-    /// player stands in then.
+    /// none is left, the last blow was too recent or the player stands in no clan, and so is what the blows may still
+    /// bring, which writes nothing when the claim is beyond it: that goes the usual way, which leaves out the rest. The
+    /// damage goes to the clan that the player stands in then.
     /// </summary>
     private static Func<IDbConnection, string, string, object> BlowAtOnce(
         ClanEvent item,
         long playerId,
         long damage,
         DateTimeOffset now,
-        long shortestFight
+        long shortestFight,
+        BossContent boss
     )
     {
         const string gained =
             "CASE WHEN @t > boss_energy.since THEN (@t - boss_energy.since) / @EnergyRegen ELSE 0 END";
         const string energy =
             $"CASE WHEN boss_energy.energy + {gained} >= @MaxEnergy THEN @MaxEnergy ELSE boss_energy.energy + {gained} END";
+        // As BossContent.Allowance works it out.
+        const string allowed = """
+            CASE WHEN @t - boss_energy.struck_at >= @fullAfter THEN @most
+                ELSE LEAST(@most, GREATEST(boss_energy.damage_left, 0)
+                    + GREATEST(@t - boss_energy.struck_at, 0) * @perSecond) END
+            """;
         var values = ByName.Of(
             new
             {
@@ -255,6 +273,9 @@ public sealed partial class ClanService
                 EnergyRegen,
                 ShortestFight = shortestFight,
                 damage,
+                most = boss.MostDamagePerFight,
+                perSecond = boss.DamagePerSecond,
+                fullAfter = boss.FullAfter,
             }
         );
         return Blow(
@@ -262,14 +283,14 @@ public sealed partial class ClanService
             playerId,
             now,
             $"""
-            INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at)
-            SELECT @Id, player_id, @MaxEnergy - 1, @t, @t FROM clan_members
-            WHERE player_id = @playerId AND role >= @Member
+            INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at, damage_left)
+            SELECT @Id, player_id, @MaxEnergy - 1, @t, @t, @most - @damage FROM clan_members
+            WHERE player_id = @playerId AND role >= @Member AND @damage <= @most
             ON CONFLICT (event_id, player_id) DO UPDATE SET energy = {energy} - 1,
                 since = CASE WHEN {energy} >= @MaxEnergy THEN @t
                     ELSE boss_energy.since + (@t - boss_energy.since) / @EnergyRegen * @EnergyRegen END,
-                struck_at = @t
-            WHERE {energy} > 0 AND boss_energy.struck_at + @ShortestFight <= @t RETURNING 1
+                struck_at = @t, damage_left = {allowed} - @damage
+            WHERE {energy} > 0 AND boss_energy.struck_at + @ShortestFight <= @t AND {allowed} >= @damage RETURNING 1
             """,
             ""
         );
@@ -340,24 +361,41 @@ public sealed partial class ClanService
         var latest = ClanEvent.Latest(now.ToUnixTimeSeconds());
         // A blow or a purchase under way would write back the energy it read over the one bought: the player is held,
         // and the standing and the energy read after, in one command with the call's taking.
-        (int, long)? stored;
+        (int Energy, long Since, long Day, int Bought)? stored;
         using (
             var read = HoldingPlayer(
                 db,
                 playerId,
-                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
+                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredPurchasesText}",
                 new { latest.Id }
             )
         )
         {
             if (read.ReadSingleOrDefault<Member>() is not { Role: >= ClanRoles.Member })
                 throw NotInClan();
-            stored = read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault();
+            stored = read.Read<(int, long, long, int)>().Select(row => ((int, long, long, int)?)row).FirstOrDefault();
         }
         var item = RunningEvent(now);
-        if (Energy(stored, now.ToUnixTimeSeconds()).Energy >= MaxEnergy)
+        var time = now.ToUnixTimeSeconds();
+        if (Energy(stored is { } was ? (was.Energy, was.Since) : null, time).Energy >= MaxEnergy)
             throw new Refusal(ErrorCode.NotAllowed, "The player's energy is full");
-        SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());
+        // The clan coins that a day brings at the most pay for so many purchases at the event's prices.
+        var day = time / Day;
+        var bought = stored is { } today && today.Day == day ? today.Bought : 0;
+        if (boss.EnergyPurchasesPerDay > 0 && bought >= boss.EnergyPurchasesPerDay)
+            throw new Refusal(ErrorCode.NotAllowed, "The player has bought the energy that a day's clan coins pay for");
+        db.Execute(
+            SetEnergyText,
+            new
+            {
+                item.Id,
+                playerId,
+                energy = MaxEnergy,
+                since = time,
+                day,
+                bought = bought + 1,
+            }
+        );
         return new { Successful = true };
     }
 
@@ -499,31 +537,28 @@ public sealed partial class ClanService
         "SELECT energy, since FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
 
     private const string StoredStrikeText =
-        "SELECT energy, since, struck_at FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
+        "SELECT energy, since, struck_at, damage_left FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
 
+    private const string StoredPurchasesText =
+        "SELECT energy, since, bought_day, bought FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
+
+    private const long Day = 24 * 3600;
+
+    // A purchase: the energy filled, and the purchases of the day.
     private const string SetEnergyText = """
-        INSERT INTO boss_energy (event_id, player_id, energy, since) VALUES (@Id, @playerId, @energy, @since)
-        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since
+        INSERT INTO boss_energy (event_id, player_id, energy, since, bought_day, bought)
+        VALUES (@Id, @playerId, @energy, @since, @day, @bought)
+        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since, bought_day = @day,
+            bought = @bought
         """;
 
-    // The energy that a blow leaves, and when it was struck.
+    // The energy that a blow leaves, when it was struck and what the blows may still bring then.
     private const string StrikeText = """
-        INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at)
-        VALUES (@Id, @playerId, @energy, @since, @time)
-        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since, struck_at = @time
+        INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at, damage_left)
+        VALUES (@Id, @playerId, @energy, @since, @time, @left)
+        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since, struck_at = @time,
+            damage_left = @left
         """;
-
-    private static void SetEnergy(IDbConnection db, long playerId, ClanEvent item, int energy, long since) =>
-        db.Execute(
-            SetEnergyText,
-            new
-            {
-                item.Id,
-                playerId,
-                energy,
-                since,
-            }
-        );
 
     /// <summary>What the list tells of an event for the player's clan: its boss, its level and, once over, its damage.</summary>
     private object BossData(Member? member, ClanEvent item, DateTimeOffset now, RankingOf rankings)

@@ -15,6 +15,7 @@ public sealed partial class ClanService(
     Database database,
     Population population,
     PerksContent perks,
+    BossContent boss,
     WarehouseContent warehouse,
     Limits limits,
     ClanPlaces places,

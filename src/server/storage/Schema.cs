@@ -342,6 +342,14 @@ public static class Schema
         ),
         // When each arena player's points from victories are all back: what victories may still bring follows from it.
         Typed("ALTER TABLE arena_players ADD COLUMN gain_due {LONG} NOT NULL DEFAULT 0"),
+        // What each player's blows at an event's boss may still bring, as of the last, and the energy bought on a day.
+        Typed(
+            """
+            ALTER TABLE boss_energy ADD COLUMN damage_left {LONG} NOT NULL DEFAULT 0;
+            ALTER TABLE boss_energy ADD COLUMN bought_day {LONG} NOT NULL DEFAULT 0;
+            ALTER TABLE boss_energy ADD COLUMN bought {LONG} NOT NULL DEFAULT 0;
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -147,10 +147,11 @@ public abstract class BossServerTests : ClanTest
         Assert.Equal(ClanService.MaxEnergy - 1, info.PlayerInfo.EnergyInfo!.EnergyAmount);
         Assert.Equal(now + ClanService.EnergyRegen, info.PlayerInfo.EnergyInfo.EnergyRegenTimestamp);
 
-        // Past every level the boss is dead; the last level takes more than one fight's most.
-        var fights = (int)Math.Ceiling(Levels[^1] / (double)ClanService.MaxFightDamage);
+        // Past every level the boss is dead.
+        const int Blow = 10_000_000;
+        var fights = (int)Math.Ceiling(Levels[^1] / (double)Blow);
         for (var fight = 0; fight < fights; fight++)
-            Assert.Equal(0, Hit(fight % 2 == 0 ? ann : bob, ClanService.MaxFightDamage));
+            Assert.Equal(0, Hit(fight % 2 == 0 ? ann : bob, Blow));
         Assert.Equal((Levels.Length, 0L), (Info(bob).BossInfo.CurrentRewardLevel, Info(bob).BossInfo.Health));
     }
 
@@ -214,7 +215,6 @@ public abstract class BossServerTests : ClanTest
         Assert.Equal(NotAllowed, Hit(applicant, 1000));
         Assert.Equal(0, Info(gus).BossInfo.TakenDamage);
         Assert.Equal(400, Hit(ann, -5));
-        Assert.Equal(400, Hit(ann, ClanService.MaxFightDamage + 1));
         Assert.Equal(-1, Await(() => ann.Client.SendBossDealDamage("", 5)).ErrorCodeOrDefault);
         Assert.Equal(0, Info(ann).BossInfo.TakenDamage);
 
@@ -222,6 +222,91 @@ public abstract class BossServerTests : ClanTest
         ServerLead += TimeSpan.FromSeconds(ClanService.EventLength);
         Assert.Equal(NotAllowed, Hit(ann, 1000));
         Assert.Equal(NotAllowed, Buy(ann));
+    }
+
+    /// <summary>The server's bounds of the boss as shipped, which its next start reads.</summary>
+    private BossContent ShippedBounds()
+    {
+        File.Copy(
+            Path.Combine(Application.ContentPath, "server", BossContent.FileName),
+            Path.Combine(ServerContent, BossContent.FileName)
+        );
+        Restart();
+        return BossContent.Load(ServerContent)!;
+    }
+
+    [Fact]
+    public void BlowsBringNoMoreThanTheStrongestSquadDealsInTheirTime()
+    {
+        var bounds = ShippedBounds();
+        var (ann, bob, _, _) = TwoInAnEvent();
+        var fight = Limits.Default.ShortestFightSeconds;
+        // A first blow brings a fight's most at the most, the next what the strongest squad deals in the time since.
+        Assert.Equal(0, Hit(ann, 10_000_000));
+        Assert.Equal(bounds.MostDamagePerFight, Info(ann).BossInfo.TakenDamage);
+        Assert.Equal(0, Hit(ann, 10_000_000));
+        var after = bounds.MostDamagePerFight + fight * bounds.DamagePerSecond;
+        Assert.Equal(after, Info(ann).BossInfo.TakenDamage);
+        // A fight that its time allows is taken whole, however it came: after a whole fight's time, a fight's most.
+        Assert.Equal(0, Hit(bob, (int)bounds.MostDamagePerFight));
+        ServerLead += TimeSpan.FromSeconds(bounds.FullAfter);
+        Assert.Equal(0, Hit(bob, (int)bounds.MostDamagePerFight));
+        Assert.Equal(0, Hit(bob, (int)(fight * bounds.DamagePerSecond)));
+        Assert.Equal(
+            after + 2 * bounds.MostDamagePerFight + fight * bounds.DamagePerSecond,
+            Info(ann).BossInfo.TakenDamage
+        );
+        // What no game sends, a number beyond 32 bits, is refused.
+        using var http = new HttpClient();
+        var settings = Server!.Settings;
+        (string, string)[] fields = [("player_id", ann.Id), ("damage", "2147483648")];
+        Assert.Equal(
+            400,
+            Post(http, settings, "boss/deal-damage", Signed(ann.Id, ann.PrivateKey, settings.ClanSecret, fields))
+        );
+    }
+
+    [Fact]
+    public void OneMembersHalfMinuteAtFullPaceDealsATenthOfTheBossAtTheMost()
+    {
+        var bounds = ShippedBounds();
+        var ann = Register("Ann");
+        Create(ann, "Red Oxen", isPublic: true);
+        IntoEvent();
+        // A blow of far more than a fight each shortest fight, energy bought whenever it runs out.
+        var fight = Limits.Default.ShortestFightSeconds;
+        for (var second = 0; second <= 30; second += fight)
+        {
+            if (Strike(ann, 10_000_000) == NotAllowed)
+            {
+                Buy(ann);
+                Strike(ann, 10_000_000);
+            }
+            ServerLead += TimeSpan.FromSeconds(fight);
+        }
+        var dealt = Info(ann).BossInfo.TakenDamage;
+        Assert.InRange(dealt, bounds.MostDamagePerFight, bounds.MostDamagePerFight + 30 * bounds.DamagePerSecond);
+        Assert.True(dealt <= Levels[^1] / 10, $"{dealt} of {Levels[^1]}");
+    }
+
+    [Fact]
+    public void EnergyIsBoughtNoMoreOftenThanADaysClanCoinsPayFor()
+    {
+        var bounds = ShippedBounds();
+        var ann = Register("Ann");
+        Create(ann, "Red Oxen", isPublic: true);
+        IntoEvent();
+        for (var purchase = 0; purchase < bounds.EnergyPurchasesPerDay; purchase++)
+        {
+            Assert.Equal(0, Hit(ann, 1000));
+            Assert.Equal(0, Buy(ann));
+        }
+        Assert.Equal(0, Hit(ann, 1000));
+        Assert.Equal(NotAllowed, Buy(ann));
+        // The next day buys again, once the energy that came back meanwhile is spent.
+        ServerLead += TimeSpan.FromDays(1);
+        Assert.Equal(0, Hit(ann, 1000));
+        Assert.Equal(0, Buy(ann));
     }
 
     [Fact]

@@ -49,6 +49,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["residents asking to join"] = test => test.ResidentsAsking(),
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
+        ["boss blows each claiming more than a fight"] = test => test.BossBlowsBeyondAFight(),
         ["boss energy bought during blows"] = test => test.BossEnergyBoughtDuringBlows(),
         ["boss blows and purchases of one player"] = test => test.BossBlowsAndPurchases(),
         ["spends of one perk point"] = test => test.SpendsOfOnePerkPoint(),
@@ -118,7 +119,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
     [MemberData(nameof(Bounds))]
     public void HoldsWhenPressedAtOnce(string bound)
     {
-        string[] files = ["clan-perks.json", "clan-warehouse.json", "arena.json"];
+        string[] files = ["clan-perks.json", "clan-warehouse.json", "arena.json", BossContent.FileName];
         foreach (var file in Populated.Contains(bound) ? [.. files, PopulationContent.FileName] : files)
             File.Copy(Path.Combine(Application.ContentPath, "server", file), Path.Combine(ServerContent, file));
         if (Unlimited.Contains(bound))
@@ -397,6 +398,22 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 );
                 Assert.Equal(
                     1000,
+                    Scalar<long>("SELECT sum(damage) FROM boss_damage WHERE clan_id = @clan", new { clan })
+                );
+                Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));
+            }
+        );
+    }
+
+    private Round BossBlowsBeyondAFight()
+    {
+        var (admin, clan) = FoundWithMember();
+        return new(
+            [.. Enumerable.Range(0, AtOnce).Select(_ => Clan(admin, "boss/deal-damage", [("damage", "2000000000")]))],
+            answers =>
+            {
+                Assert.Equal(
+                    BossContent.Load(Path.Combine(Application.ContentPath, "server"))!.MostDamagePerFight,
                     Scalar<long>("SELECT sum(damage) FROM boss_damage WHERE clan_id = @clan", new { clan })
                 );
                 Assert.Equal((1, AtOnce - 1), Codes(answers, 0, 9));

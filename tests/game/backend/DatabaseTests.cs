@@ -155,12 +155,26 @@ public abstract class DatabaseTests : BackendTest
     }
 
     /// <summary>Takes away what the steps after the chat's numbering added, which a database of before had not.</summary>
-    private static void UndoLastSteps(IDbConnection db) =>
+    private static void UndoLastSteps(IDbConnection db)
+    {
+        UndoLatestSteps(db);
         db.Execute(
             """
             ALTER TABLE arena_players DROP COLUMN offered;
             ALTER TABLE boss_energy DROP COLUMN struck_at;
             DROP TABLE sphere_reports;
+            """
+        );
+    }
+
+    /// <summary>Takes away what the steps after the one that cleared what disbanded clans left added.</summary>
+    private static void UndoLatestSteps(IDbConnection db) =>
+        db.Execute(
+            """
+            ALTER TABLE arena_players DROP COLUMN gain_due;
+            ALTER TABLE boss_energy DROP COLUMN damage_left;
+            ALTER TABLE boss_energy DROP COLUMN bought_day;
+            ALTER TABLE boss_energy DROP COLUMN bought;
             """
         );
 
@@ -183,9 +197,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the fifth from the last.
+                // Back to before the step that keyed the signatures, the seventh from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 5 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 7 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -232,9 +246,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the fourth from the last.
+                // Back to before the step that numbered the items, the sixth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 4 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 6 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -293,7 +307,8 @@ public abstract class DatabaseTests : BackendTest
                         """,
                         new { player, of }
                     );
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+                UndoLatestSteps(db);
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
                 return clan;
             });
 
