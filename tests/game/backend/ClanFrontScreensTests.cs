@@ -18,6 +18,7 @@ public sealed class ClanFrontScreensTests : BackendTest
     private LocalPlayer player = null!;
     private double balance = 1000;
     private long? spendFailure;
+    private int spends;
 
     public ClanFrontScreensTests()
     {
@@ -38,6 +39,7 @@ public sealed class ClanFrontScreensTests : BackendTest
                     "get_CurrencyAmount" => $"{balance}",
                     "AmountToPrettyString" => $"{args[0]}",
                     "PrepareForSpendHardCurrency" => Afford((PDouble)args[0]!, (Block?)args[1], (FailBlock?)args[2]),
+                    "SpendHardCurrency" => spends++,
                     _ => null,
                 }
         );
@@ -85,6 +87,34 @@ public sealed class ClanFrontScreensTests : BackendTest
         WindowlessHost.Tap(((Element)Find(screen, "DisabledButton")!).WorldRect.Center);
 
         Assert.True(WindowlessHost.StepUntil(() => State.Clan?.Description == "Steady and more", 5));
+    }
+
+    // The window holds the clan as it was read; another leader's new emblem, saved meanwhile, is not put back by a save
+    // that picks an emblem too: that save is refused unpaid, and the window shows the clan as it stands.
+    [Fact]
+    public void ASaveOfAnEmblemChangedMeanwhileIsRefusedUnpaidAndTheWindowReadsTheClanAgain()
+    {
+        Found("Red Oxen");
+        var screen = Open();
+        Assert.Null(
+            Run(
+                (done, fail) =>
+                    Core.UpdateClan(
+                        new ClanEdit(player.Id, State.Clan) { Icon = new PredefinedIcon(5) },
+                        _ => done(),
+                        fail
+                    )
+            )
+        );
+        // The picker changes the very emblem that the window's edit holds.
+        var emblem = screen.Owner.AllInChildren<IconEditController>().Single();
+        emblem.Icon!.Id = 2;
+        var paid = spends;
+        screen.OnSubmitClick();
+        StepUntil(() => emblem.Icon?.Id == 5);
+        Step(30);
+        Assert.Equal((5, paid), (((PredefinedIcon)State.Clan!.Icon).Id, spends));
+        Assert.False(Shown(screen, "SubmitButton"));
     }
 
     // A save that the server refuses says what it refused, and its button only closes the plate, as the same save
