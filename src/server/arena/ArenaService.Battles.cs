@@ -232,7 +232,7 @@ public sealed partial class ArenaService
         );
     }
 
-    /// <param name="Counted">The real rival that the battle counts against, if it has room for it.</param>
+    /// <param name="Counted">The real rival offered, against which the battle counts while it has room for it.</param>
     /// <param name="Allowed">Whether the points gained are within what the player's victories may bring now.</param>
     private sealed record Ending(object Values, ArenaRow After, long? Counted, bool Allowed);
 

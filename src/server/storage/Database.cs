@@ -232,7 +232,8 @@ public sealed class Database : IDisposable
     /// Holds what <paramref name="id"/> names until the transaction ends: another write that holds it waits till then,
     /// and what this one reads after is what the last holder left, rows that do not exist yet included. A write holds
     /// at most its own player and then clans, in that order and the clans in ascending order of their ids (one, but for
-    /// the residents' gifts to a player's requests open in several), so that no two wait for each other. On SQLite the
+    /// the residents' gifts to a player's requests open in several), so that no two wait for each other; an arena
+    /// battle's end holds only the rival it counts against (<see cref="Held.Defender"/>), after its own record. On SQLite the
     /// one writer already runs each write after the last: nothing is held, and false says that nothing read before
     /// needs reading again.
     /// </summary>

@@ -1,4 +1,5 @@
 #if POSTGRES
+using Dapper;
 using Fernhollow.GameServer;
 using Ossmark.Server;
 
@@ -92,6 +93,81 @@ public sealed class SharedServerTests : BackendTest
                 .ToList();
             Assert.Equal((1, 15), (codes.Count(code => code == 0), codes.Count(code => code == 409)));
         }
+    }
+
+    // Ten accounts fight one player through both servers at once, and one of them wins as fast as both take its ends:
+    // the battles counted against the player, and the points that victories bring, each have one bound.
+    [Fact]
+    public void TwoServersCountOnePlayersDefencesAndVictoriesAgainstOneBound()
+    {
+        var (first, other) = StartServers();
+        using var one = new Outsider(first.Settings.Address, first.Settings);
+        using var two = new Outsider(other.Settings.Address, other.Settings);
+        Outsider[] both = [one, two];
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
+        // Only a player whose game has sent its data is offered as a rival.
+        (string Id, string Key) Player()
+        {
+            var player = one.Create();
+            Assert.Equal(0, one.Post("game/player/update", one.Update(player, more: ("Player[data]", "{}"))).Code);
+            Assert.Equal(0, one.Post("game/pvp-arena/info", Arena(first.Settings, player)).Code);
+            return player;
+        }
+        var victim = Player();
+        var attackers = Enumerable.Range(0, 10).Select(_ => Player()).ToList();
+
+        var codes = attackers
+            .AsParallel()
+            .WithDegreeOfParallelism(attackers.Count)
+            .SelectMany(attacker =>
+                Enumerable
+                    .Range(0, ArenaService.EndsAtOnce)
+                    .Select(end =>
+                    {
+                        var server = both[end % 2];
+                        Assert.Equal(0, server.Post("game/pvp-arena/roll", Arena(first.Settings, attacker)).Code);
+                        return server
+                            .Post(
+                                "game/pvp-arena/finish",
+                                Arena(
+                                    first.Settings,
+                                    attacker,
+                                    ("enemy_id", victim.Id),
+                                    ("result", "0"),
+                                    ("score", "0"),
+                                    ("enemy_score", "0")
+                                )
+                            )
+                            .Code;
+                    })
+                    .ToList()
+            )
+            .ToList();
+        Assert.All(codes, code => Assert.Equal(0, code));
+        Assert.Equal(
+            ArenaService.OfflineLength,
+            first.Database.Read(db =>
+                db.ExecuteScalar<long>(
+                    "SELECT count(*) FROM arena_battles WHERE defender_id = @id",
+                    new { id = long.Parse(victim.Id, System.Globalization.CultureInfo.InvariantCulture) }
+                )
+            )
+        );
+
+        var (points, refused) = (0, 0L);
+        for (var sent = 0; refused == 0; sent++)
+        {
+            var end = Arena(
+                first.Settings,
+                victim,
+                ("result", $"{points + ArenaContent.Fallback.Leagues[0].WonPoints}")
+            );
+            if (both[sent % 2].Post("game/pvp-arena/finish", end) is { Code: var code, Response: var state })
+                (points, refused) = code == 0 ? (state!["player_points"]!.GetValue<int>(), 0) : (points, code);
+        }
+        var best = ArenaContent.Fallback.Leagues[0].WonPoints;
+        Assert.Equal(429, refused);
+        Assert.InRange(points, (ArenaService.VictoriesAtOnce - 1) * best, ArenaService.VictoriesAtOnce * best);
     }
 
     private static (string, string)[] Arena(
