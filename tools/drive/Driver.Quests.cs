@@ -36,6 +36,17 @@ internal sealed partial class Driver
             throw new HarnessException($"nothing has been reported to {counter}");
     }
 
+    /// <summary>Fails unless a daily or weekly quest's reward has been taken.</summary>
+    public void ExpectTaken(string quest)
+    {
+        var quests = DI.Require<IQuestsService>();
+        if (
+            quests.DailyQuests.Quests.Concat(quests.WeeklyQuests.Quests).Single(each => each.Id == quest) is
+            { Completed: false }
+        )
+            throw new HarnessException($"the reward of {quest} waits");
+    }
+
     /// <summary>From the hub, taps the Go button of every quest of a tab that has one, and comes back each time.</summary>
     public void VisitQuests(string tab)
     {

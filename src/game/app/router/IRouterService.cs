@@ -13,6 +13,12 @@ public interface IRouterService
     IReadOnlyReactiveList<RoutContainer> CurrentRouts { get; }
     bool BackPressOn { get; }
 
+    /// <summary>The pointer reaches no screen: a route is opening, or someone has blocked it.</summary>
+    bool HoldsPointer { get; }
+
+    /// <summary>An alert of the framework or a core panel, as the settings, stands over the routes.</summary>
+    bool IsCovered { get; }
+
     void GoTo(
         RoutKey? routKey,
         LoadingScreenKey? loadingScreenKey = null,

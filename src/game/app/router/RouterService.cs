@@ -26,7 +26,9 @@ public sealed class RouterService : IRouterService, IBackPressListener, IDisposa
 
     internal RouterModule Module => routerModule;
 
-    private static bool IsCovered =>
+    public bool HoldsPointer => !routerModule.HasUserControl;
+
+    public bool IsCovered =>
         FHGC.Features.GetFeature<AlertsFeature>()?.IsHasAnyAlert() == true
         || FHGC.Features.GetFeature<ScreensFeature>() is { CoreScreensSystem.HasOpenedPanels: true };
 

@@ -20,6 +20,7 @@ public sealed class QuestTests : FlowTest
     private static IRouterService Router => DI.Require<IRouterService>();
     private static ITimeQuestsContainer Daily => Service.DailyQuests;
     private static QuestsPanel PopUp => Scene.Find<QuestsPanel>()!;
+    private static Button? Take => PopUp.Owner.AllInChildren<Button>().SingleOrDefault(button => button.Owner.IsActive);
 
     [Fact]
     public void A_story_quest_pays_each_step_once_and_catches_up_with_counters_that_ran_ahead()
@@ -167,6 +168,41 @@ public sealed class QuestTests : FlowTest
         WindowlessHost.Tap(take);
 
         Assert.Equal((!paid, false), (quest.CanTake.CurrentValue, PopUp.Active));
+    }
+
+    // What comes over the hub by itself, as the offer after a battle, or a screen on its way that holds the pointer,
+    // would spend a reward's pop-up unseen, or leave its TAKE dead under the hold: the pop-up waits, and then comes whole.
+    [Fact]
+    public void A_reward_s_pop_up_cut_short_by_an_alert_over_the_hub_comes_again_once_it_has_gone()
+    {
+        var quest = Story("story-raids");
+        Events.RegisterAnEventValue(EventGroupKeys.Common.farmLevel_Value_Permanent, 1);
+        StepSeconds(1);
+        Assert.NotNull(Take);
+
+        Await(() => Router.OpenAsync(RoutKeys.Quests.main));
+        StepSeconds(8);
+        Assert.False(PopUp.Active);
+        Router.GoBack();
+        StepSeconds(1);
+
+        WindowlessHost.Tap(Take!.Element.WorldRect.Center);
+        Assert.False(quest.CanTake.CurrentValue);
+    }
+
+    [Fact]
+    public void A_reward_s_pop_up_waits_while_the_pointer_is_held_and_its_take_then_pays()
+    {
+        var quest = Story("story-raids");
+        Router.SetUserControlState(false);
+        Events.RegisterAnEventValue(EventGroupKeys.Common.farmLevel_Value_Permanent, 1);
+        StepSeconds(8);
+        Assert.False(PopUp.Active);
+
+        Router.SetUserControlState(true);
+        StepSeconds(1);
+        WindowlessHost.Tap(Take!.Element.WorldRect.Center);
+        Assert.False(quest.CanTake.CurrentValue);
     }
 
     // The track's start is the key alone: the keys collected are told by the stage that they are heading for.

@@ -23,6 +23,7 @@ public sealed class QuestsPanel : DisposableComponentBase
     private QuestProgressView progressView = null!;
     private QuestProgress progress;
     private IRewardViewModel? rewardViewModel;
+    private QuestsUIManager manager = null!;
 
     public bool Active => fader.Owner.ActiveSelf;
     public Observable<Unit> OnHided => onHided;
@@ -88,8 +89,11 @@ public sealed class QuestsPanel : DisposableComponentBase
     protected override void OnCreate()
     {
         takeButton.Clicked += TakeReward;
-        DI.Require<QuestsUIManager>().InjectPanel(this);
+        manager = DI.Require<QuestsUIManager>();
+        manager.InjectPanel(this);
     }
+
+    protected override void OnUpdate() => manager.Refresh();
 
     private void UpdateButtonState()
     {

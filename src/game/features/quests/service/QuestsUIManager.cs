@@ -12,6 +12,9 @@ public sealed class QuestsUIManager : IDisposable
     private QuestsPanel? panel;
     private bool holdingBack;
 
+    // The head was on show when something came over the hub, and is to come again.
+    private bool cutShort;
+
     public QuestsUIManager(IQuestsService service)
     {
         service.OnQuestUpdated.Subscribe(ShowQuest).AddTo(disposable);
@@ -23,7 +26,13 @@ public sealed class QuestsUIManager : IDisposable
     {
         panel = newPanel;
         panel.OnHided.Subscribe(OnHide).AddTo(panel);
-        NarrativeExtensions.NarrativeInProcessChanges.Skip(1).Subscribe(_ => TryShowQuest()).AddTo(panel);
+    }
+
+    /// <summary>Once a frame, from the panel: what stands over the hub, or holds its taps, comes and goes unannounced.</summary>
+    public void Refresh()
+    {
+        if (questsPool.Count > 0)
+            TryShowQuest();
     }
 
     /// <summary>The pop-up at the head of the queue, or an empty record while none waits.</summary>
@@ -61,15 +70,24 @@ public sealed class QuestsUIManager : IDisposable
     {
         if (questsPool.Count == 0 || panel is not { IsDestroyed: false })
             return;
-        if (router.CurrentRout.CurrentValue is not HubCanvasNew)
-            panel.ForceHide();
-        // A tutorial or dialogue keeps the player's taps from the hub, so a reward could not be taken: the pop-up
-        // waits for its end, and one that was on show then comes again.
-        else if (NarrativeExtensions.NarrativeInProcess)
+        var top = router.CurrentRout.CurrentValue;
+        // The player has left the hub for another page: the pop-up on show there goes with its record.
+        if (top is not HubCanvasNew && !router.CurrentRouts.Any(screen => screen is HubCanvasNew))
+            LeaveHub(panel);
+        // Something stands over the hub, as an offer after a battle, or keeps the player's taps from it, as a tutorial,
+        // the guide's dialogue or a screen on its way: a reward could neither be seen nor taken, so the pop-up waits
+        // for the hub to be free, and one that was on show then comes again.
+        else if (
+            top is not HubCanvasNew
+            || NarrativeExtensions.NarrativeInProcess
+            || router.HoldsPointer
+            || router.IsCovered
+        )
             HoldBack(panel);
         // The head stays while it is on show, because it is the one that goes when the panel hides.
         else if (!panel.Active)
         {
+            cutShort = false;
             FilterNextQuest();
             if (questsPool.Count > 0)
                 panel.TryShowQuest(CurrentQuestProgress);
@@ -80,9 +98,19 @@ public sealed class QuestsUIManager : IDisposable
 
     private void HoldBack(QuestsPanel shown)
     {
-        holdingBack = true;
+        if (!shown.Active)
+            return;
+        (holdingBack, cutShort) = (true, true);
         shown.ForceHide();
         holdingBack = false;
+    }
+
+    private void LeaveHub(QuestsPanel shown)
+    {
+        if (cutShort && questsPool.Count > 0)
+            questsPool.RemoveAt(0);
+        cutShort = false;
+        shown.ForceHide();
     }
 
     private void OnHide()
