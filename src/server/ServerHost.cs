@@ -18,7 +18,12 @@ public sealed class ServerHost : IDisposable
         Database = new Database(options.DataDirectory, options.Postgres);
 
         var limits = LoadCopy(options, Limits.Load, Limits.Default, "The limits");
-        var routes = new Routes(options.LogError, limits, options.Clock);
+        var routes = new Routes(
+            options.LogError,
+            limits,
+            options.Clock,
+            Database.OnPostgres ? new SharedTakings(Database, options.Clock) : null
+        );
         new TimeService(Settings, options.Clock).Map(routes);
         new BackendService(Settings, Database, options).Map(routes);
         var population = LoadPopulation(options, Database);

@@ -9,7 +9,13 @@ namespace Ossmark.Server;
 /// its sender holds <see cref="Household"/> buckets' worth, and each player that a call names one bucket of its own
 /// from that sender, so that one player's flood leaves the others their share.
 /// </summary>
-public sealed class RateLimit(double burst, double perMinute, TimeProvider clock, bool windowed = false)
+public sealed class RateLimit(
+    double burst,
+    double perMinute,
+    TimeProvider clock,
+    bool windowed = false,
+    ISharedTakings? shared = null
+)
 {
     // Enough senders for a busy server; past it the full buckets, which limit nothing, are dropped.
     // Each player that calls name has a bucket of its own beside its sender's, so twice as many.
@@ -35,9 +41,51 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
 
     /// <summary>
     /// A limit that no sender passes in any minute, burst and all: what each sender took in the last minute is kept,
-    /// and the limit less that is what it may still take.
+    /// and the limit less that is what it may still take. With <paramref name="shared"/>, what every server process took.
     /// </summary>
-    public static RateLimit Windowed(double perMinute, TimeProvider clock) => new(perMinute, perMinute, clock, true);
+    public static RateLimit Windowed(double perMinute, TimeProvider clock, ISharedTakings? shared = null)
+    {
+        var limit = new RateLimit(perMinute, perMinute, clock, true, shared);
+        if (shared is not null)
+            limit.telling = new Timer(_ => limit.Tell(), null, Window.Telling, Window.Telling);
+        return limit;
+    }
+
+    // Tells the other processes what the windows took here, and hears what they took, every few hundredths of a second.
+    private Timer? telling;
+    private int tellingNow;
+
+    private void Tell()
+    {
+        if (Interlocked.Exchange(ref tellingNow, 1) == 1)
+            return;
+        try
+        {
+            var now = clock.GetUtcNow();
+            var windows = buckets.ToArray();
+            if (windows.Length == 0)
+                return;
+            var taken = windows
+                .SelectMany(pair => ((Window)pair.Value).Untold(now).Select(slot => (pair.Key, slot.Slot, slot.Taken)))
+                .ToList();
+            var heard = shared!.Exchange(taken, [.. windows.Select(pair => pair.Key)], Window.FirstSlot(now));
+            foreach (var (key, window) in windows)
+                ((Window)window).Heard(now, heard[key]);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The database has closed with the server.
+            telling?.Dispose();
+        }
+        catch (Exception) when (shared is not null)
+        {
+            // Heard again at the next telling.
+        }
+        finally
+        {
+            Volatile.Write(ref tellingNow, 0);
+        }
+    }
 
     /// <summary>Takes a token for the sender, or refuses the call.</summary>
     public void Take(string sender, string refusal = TooMany) => Refuse(Took(sender, 1, cost: 1, least: 1), refusal);
@@ -109,11 +157,24 @@ public sealed class RateLimit(double burst, double perMinute, TimeProvider clock
         // Past the bound, newcomers share one bucket.
         if (Volatile.Read(ref count) >= MaxSenders && !buckets.ContainsKey(sender))
             sender = "";
-        IBucket made = windowed ? new Window(now) : new Bucket(burst * scale, now);
+        IBucket made = windowed ? new Window(now, Elsewhere(sender, now)) : new Bucket(burst * scale, now);
         var held = buckets.GetOrAdd(sender, made);
         if (held == made)
             Interlocked.Increment(ref count);
         return held;
+    }
+
+    // What the other processes took of a window new here, which they may have filled already.
+    private IEnumerable<(long Slot, double Taken)> Elsewhere(string sender, DateTimeOffset now)
+    {
+        try
+        {
+            return shared?.Exchange([], [sender], Window.FirstSlot(now))[sender] ?? [];
+        }
+        catch (Exception)
+        {
+            return [];
+        }
     }
 
     // Drops the full buckets, once a second at most: under a flood of new senders each would otherwise look at every
@@ -170,48 +231,5 @@ internal sealed class Bucket(double tokens, DateTimeOffset at) : IBucket
             tokens -= cost;
             return true;
         }
-    }
-}
-
-/// <summary>
-/// What was taken in each twelfth of the last minute: what it holds is its size less the minute's takings, so that no
-/// stretch of 55 seconds takes more than the size, where a bucket that holds a minute's worth gives it again as it fills.
-/// </summary>
-internal sealed class Window(DateTimeOffset at) : IBucket
-{
-    private const int Slots = 12;
-    private static readonly long SlotTicks = TimeSpan.FromMinutes(1).Ticks / Slots;
-
-    private readonly Lock gate = new();
-    private readonly double[] taken = new double[Slots];
-
-    // The slot of the latest taking, counted from the clock's beginning.
-    private long latest = at.UtcTicks / SlotTicks;
-
-    public bool IsFull(DateTimeOffset now)
-    {
-        lock (gate)
-            return Taken(now) <= 0;
-    }
-
-    public bool Take(DateTimeOffset now, double burst, double perMinute, double cost, double least)
-    {
-        lock (gate)
-        {
-            var left = burst - Taken(now);
-            // A cost that does not fit takes what is left, so that what comes next is refused rather than begun.
-            taken[latest % Slots] += left < least ? Math.Clamp(left, 0, cost) : cost;
-            return left >= least;
-        }
-    }
-
-    // Empties the slots that have passed, then gives what the minute took. A clock set back empties nothing.
-    private double Taken(DateTimeOffset now)
-    {
-        var slot = now.UtcTicks / SlotTicks;
-        for (var passed = latest + 1; passed <= Math.Min(slot, latest + Slots); passed++)
-            taken[passed % Slots] = 0;
-        latest = Math.Max(latest, slot);
-        return taken.Sum();
     }
 }

@@ -5,7 +5,12 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Ossmark.Server;
 
 /// <summary>The table of everything the server answers, and the envelope that the clients expect around it.</summary>
-public sealed class Routes(Action<string> logError, Limits limits, TimeProvider clock)
+public sealed class Routes(
+    Action<string> logError,
+    Limits limits,
+    TimeProvider clock,
+    ISharedTakings? sharedTakings = null
+)
 {
     public const int MaxBodyBytes = 4 * 1024 * 1024;
 
@@ -26,9 +31,13 @@ public sealed class Routes(Action<string> logError, Limits limits, TimeProvider 
     // What one sender pulls is bounded by the bytes, since one small request may bring back megabytes: each player
     // whose key signed a call has a share of its sender's household, and what anyone could have asked (a look-up, a
     // league, a name that nothing proves) comes from one share of the sender's own, apart from the household's, which
-    // no minute passes.
+    // no minute passes, over all the servers that share a database.
     private readonly RateLimit answered = new(limits.AnsweredBytesPerMinute, clock);
-    private readonly RateLimit answeredToAnyone = RateLimit.Windowed(limits.AnsweredBytesPerMinute, clock);
+    private readonly RateLimit answeredToAnyone = RateLimit.Windowed(
+        limits.AnsweredBytesPerMinute,
+        clock,
+        sharedTakings
+    );
 
     private readonly Senders senders = new(limits.TrustedProxies);
 

@@ -404,8 +404,12 @@ public sealed class Database : IDisposable
         return work(connection);
     }
 
+    /// <summary>Whether the server has closed the database.</summary>
+    public bool Closed { get; private set; }
+
     public void Dispose()
     {
+        Closed = true;
         Signatures.Dispose();
         // The writer's connection, closed last, copies what is left of the log.
         checkpoints?.Dispose();

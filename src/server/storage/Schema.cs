@@ -350,6 +350,14 @@ public static class Schema
             ALTER TABLE boss_energy ADD COLUMN bought {LONG} NOT NULL DEFAULT 0;
             """
         ),
+        // What each server process answered to each sender in each twelfth of a minute, of what anyone could have
+        // asked: servers that share a database hold one sender to one limit together.
+        Typed(
+            """
+            CREATE TABLE IF NOT EXISTS window_takings (
+                name TEXT NOT NULL, slot {LONG} NOT NULL, taken {LONG} NOT NULL, PRIMARY KEY (name, slot))
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

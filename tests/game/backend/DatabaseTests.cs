@@ -197,9 +197,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the seventh from the last.
+                // Back to before the step that keyed the signatures, the eighth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 7 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 8 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -246,9 +246,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the sixth from the last.
+                // Back to before the step that numbered the items, the seventh from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 6 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 7 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -308,7 +308,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 4 });
                 return clan;
             });
 

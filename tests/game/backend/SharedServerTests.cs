@@ -68,6 +68,50 @@ public sealed class SharedServerTests : BackendTest
         );
     }
 
+    [Fact]
+    public void WhatAnyoneMayAskIsAnsweredToOneSenderWithinOneBudgetOverBothServers()
+    {
+        const long Budget = 100_000;
+        File.WriteAllText(
+            Path.Combine(ServerContent, Limits.FileName),
+            $$"""{ "answeredBytesPerMinute": {{Budget}} }"""
+        );
+        var (first, other) = StartServers();
+        using var one = new Outsider(first.Settings.Address, first.Settings);
+        using var two = new Outsider(other.Settings.Address, other.Settings);
+        var players = Enumerable.Range(0, 3).Select(_ => one.Create()).ToList();
+        var data = $$"""{"pad":"{{new string('x', PlayerService.MaxGameData - 10)}}"}""";
+        foreach (var player in players)
+            Assert.Equal(0, one.Post("game/player/update", one.Update(player, more: ("Player[data]", data))).Code);
+        (string, string)[] lookUp = [.. players.Select((player, i) => ($"player_ids[{i}]", player.Id))];
+        long Ask(Outsider from)
+        {
+            try
+            {
+                return from.Post("game/player/getByIds", lookUp).Code;
+            }
+            catch (HttpRequestException)
+            {
+                return -1;
+            }
+        }
+
+        // The second server has answered this sender before, and then hears what the first answers it.
+        Assert.Equal(0, Ask(two));
+        var answers = 1;
+        while (Ask(one) == 0)
+            answers++;
+        Assert.InRange(
+            answers,
+            Budget / (3 * PlayerService.MaxGameData) - 1,
+            Budget / (3 * PlayerService.MaxGameData) + 1
+        );
+        Thread.Sleep(300);
+        Assert.Equal(429, Ask(two));
+        ServerLead += TimeSpan.FromSeconds(61);
+        Assert.Equal((0L, 0L), (Ask(one), Ask(two)));
+    }
+
     // A battle's end sent again and again while the first is under way, as a game that lost its answers does, to both
     // servers: one is taken and the others refused as taken, whichever way each server plans it, and none fails.
     [Fact]
