@@ -74,6 +74,26 @@ public class BattleEndTests : FlowTest
     }
 
     [Fact]
+    public void A_winner_at_the_edge_of_the_ground_walks_into_full_sight_before_it_cheers()
+    {
+        Fight();
+        var (_, move, view) = Hero.Read<UnitController>();
+        Hero.Add<MoveDisabledTag>();
+        move.TeleportTo(new Vector3(-308, 0, 0));
+        move.SetSpeed(0);
+        Step(2);
+        Assert.Equal(-308, move.Position.X, 1);
+
+        Kill(Enemies);
+        StepUntil(() => TopScreen is EndBattleCanvas);
+        StepUntil(() => view.GetCurrentTrack(false)?.Name == AniKeys.wins);
+
+        var edge = DI.Config<BattlegroundConfig>().Bounds.X;
+        Assert.InRange(move.Position.X, edge + 59, edge + 61);
+        Assert.Equal(0, move.Position.Z, 1);
+    }
+
+    [Fact]
     public void The_result_clears_the_shots_and_waves_in_flight_but_leaves_the_totems_standing()
     {
         Fight();

@@ -74,9 +74,31 @@ public sealed class CheckCompleteBattleSystem(
         await Wait.Until(() => !winner.IsExist() || unit.Move.ReachedEndOfPath || unit.Move.Speed == 0);
         if (!winner.IsExist())
             return;
+        await WalkIntoSight(winner, unit);
+        if (!winner.IsExist())
+            return;
         unit.Move.SetDeathState(true);
         var pose = unit.View.HasAnimation(AniKeys.wins) ? AniKeys.wins : AniKeys.idle;
         unit.View.PlayAnimation(pose, loop: true, forceAnimation: true, ignoreLastLoopTrack: true);
+    }
+
+    /// <summary>
+    /// A winner at the ground's side edge would cheer half out of the window, so it first walks in to where the whole of
+    /// it shows. The ground's last nodes lie 25 from the window's edges, and a hero is wider than twice that.
+    /// </summary>
+    private static async Task WalkIntoSight(EcsEntity winner, UnitController unit)
+    {
+        const float Margin = 60,
+            Pace = 90;
+        var (view, at) = (DI.Config<BattlegroundConfig>().Bounds, unit.Move.Position);
+        var inside = at with { X = Math.Clamp(at.X, view.X + Margin, view.X + view.Width - Margin) };
+        if (inside == at)
+            return;
+        unit.Move.SetMoveState(true);
+        unit.Move.SetSpeed(Pace);
+        unit.Move.SetMovePosition(inside);
+        unit.View.PlayAnimation(AniKeys.run, loop: true, forceAnimation: true, ignoreLastLoopTrack: true);
+        await Wait.Until(() => !winner.IsExist() || unit.Move.ReachedEndOfPath);
     }
 
     private BattleResult? Decide(Battle battle)
