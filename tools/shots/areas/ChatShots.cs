@@ -53,8 +53,8 @@ internal sealed class ChatShots : Shots
         Shot("world");
         Play("tap \"Write to the world\"", "type \"Hail from the Lanternfolk\"", "wait 0.5");
         Shot("world-writing");
-        // Enter only folds the bar; the world chat posts from its send button.
-        Play("key Enter", "tap \"Send\"");
+        // Enter posts, as the send button does.
+        Play("key Enter");
         Play("wait \"Hail from the Lanternfolk\" 10", "wait 31", "tap ShareClanToggle", "wait 1");
         // The shared clan shows over the bar, outside it, while the player writes.
         Shot("world-share", "GlobalChatChatingControl/ is");
