@@ -2,6 +2,7 @@ using Fernhollow.Store;
 using Ossmark.Game.Events;
 using Ossmark.Game.Quests;
 using Ossmark.UI.DropItems;
+using Ossmark.UI.GlobalLevel;
 using Ossmark.UI.Hub;
 using Ossmark.UI.Quests;
 
@@ -203,6 +204,25 @@ public sealed class QuestTests : FlowTest
         StepSeconds(1);
         WindowlessHost.Tap(Take!.Element.WorldRect.Center);
         Assert.False(quest.CanTake.CurrentValue);
+    }
+
+    // Before the page of quests opens the player knows of no quest: one done then says nothing, and counts, with its
+    // renown, as the page opens.
+    [Fact]
+    public void A_daily_quest_done_while_the_page_is_locked_counts_when_it_opens()
+    {
+        string Count() => Events.GetProgress(EventKeys.Quests.dailyQuestComplete3).Current;
+        State.Activities.Storyline.SetLocation(0, 1);
+        Step();
+        Summon(1);
+        StepSeconds(0.6f);
+        Assert.Equal(("0", false), (Count(), RenownTold("Daily quest completed")));
+
+        State.Activities.Storyline.SetLocation(0, 3);
+        StepSeconds(0.6f);
+        Assert.Equal(("1", true), (Count(), RenownTold("Daily quest completed")));
+        Summon(1);
+        Assert.Equal("1", Count());
     }
 
     // The track's start is the key alone: the keys collected are told by the stage that they are heading for.
@@ -418,6 +438,12 @@ public sealed class QuestTests : FlowTest
             .Where(button => button.Owner.IsActive);
 
     private string[] ShownButtons(IQuest quest) => [.. ButtonsOf(quest).Select(button => button.Owner.Name)];
+
+    private static bool RenownTold(string words) =>
+        Scene
+            .Find<GlobalLevelPanel>()!
+            .Owner.AllInChildren<Label>()
+            .Any(label => label.Owner.IsActive && label.Text == words);
 
     private static IPermanentQuest Story(string id) => Service.PermanentQuests.Quests.First(quest => quest.Id == id);
 
