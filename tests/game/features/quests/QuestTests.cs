@@ -288,6 +288,25 @@ public sealed class QuestTests : FlowTest
         Assert.Equal(typeof(HubCanvasNew), TopScreen?.GetType());
     }
 
+    // The quest may be done before the page that its button leads to opens, so the lock names that page, and a quest done
+    // meanwhile pays as any other.
+    [Fact]
+    public void A_quest_whose_page_is_locked_names_the_page_and_pays_once_it_is_done()
+    {
+        var quest = Story("story-collection");
+        OpenQuests();
+        Step();
+        Assert.Equal(["Blocked"], ShownButtons(quest));
+        Assert.Contains(
+            CellOf(quest).AllInChildren<Label>(),
+            label => label.Owner.IsActive && label.Text == "Collection opens at 1.5"
+        );
+
+        Events.RegisterAnEventDeltaValue(EventGroupKeys.Common.collectDifferentHeroes_Permanent, 5);
+        Step();
+        Assert.Equal(["QuestButton"], ShownButtons(quest));
+    }
+
     [Fact]
     public void The_arena_is_a_way_out_of_the_board_while_its_page_is_open()
     {

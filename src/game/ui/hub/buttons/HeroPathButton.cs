@@ -4,7 +4,7 @@ using Ossmark.Game.Notificators;
 namespace Ossmark.UI.Hub;
 
 /// <summary>Shows the account level, and how far it is to the next.</summary>
-public sealed class HeroPathButton() : HubButtonWithProgress(HubPageType.HeroPath, "hero-path")
+public sealed class HeroPathButton() : HubButtonWithProgress(HubPageType.HeroPath)
 {
     private readonly IGlobalLevelService globalLevel = DI.Require<IGlobalLevelService>();
     private UIText levelText = null!;

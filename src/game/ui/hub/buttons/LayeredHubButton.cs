@@ -1,9 +1,9 @@
 namespace Ossmark.UI.Hub;
 
 /// <summary>A medallion whose disc, icon and title show whether its page is locked, idle or calling.</summary>
-/// <param name="name">Its icon is icons/hub/NAME and its title Hub/NAME.</param>
-public abstract class LayeredHubButton(HubPageType page, string name) : HubButton(page)
+public abstract class LayeredHubButton(HubPageType page) : HubButton(page)
 {
+    private readonly string name = page.MedallionName()!;
     private HubButtonLayer bgLayer = null!,
         iconLayer = null!;
     private HubButtonTitle title = null!;
@@ -66,7 +66,7 @@ public sealed class HubButtonTitle(Label text)
 }
 
 /// <summary>A medallion with a ring that fills.</summary>
-public abstract class HubButtonWithProgress(HubPageType page, string name) : LayeredHubButton(page, name)
+public abstract class HubButtonWithProgress(HubPageType page) : LayeredHubButton(page)
 {
     private Image progressImage = null!;
 

@@ -3,7 +3,7 @@ using Ossmark.UI.Mine;
 
 namespace Ossmark.UI.Hub;
 
-public sealed class MineButton() : HubButtonWithProgress(HubPageType.Mine, "mine")
+public sealed class MineButton() : HubButtonWithProgress(HubPageType.Mine)
 {
     private readonly MineViewModel mine = new();
 

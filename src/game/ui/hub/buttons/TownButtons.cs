@@ -2,7 +2,7 @@ using Ossmark.Game.Notificators;
 
 namespace Ossmark.UI.Hub;
 
-public sealed class TavernButton() : LayeredHubButton(HubPageType.Tavern, "tavern")
+public sealed class TavernButton() : LayeredHubButton(HubPageType.Tavern)
 {
     protected override Notificator Notificator => NotificatorService.BarTavern;
 
@@ -12,7 +12,7 @@ public sealed class TavernButton() : LayeredHubButton(HubPageType.Tavern, "taver
     protected override void UpdateViewElements() => ShowFace(locked: false, active: false);
 }
 
-public sealed class PortalButton() : LayeredHubButton(HubPageType.Portal, "portals")
+public sealed class PortalButton() : LayeredHubButton(HubPageType.Portal)
 {
     protected override Notificator Notificator => NotificatorService.BarPortals;
 
@@ -25,35 +25,35 @@ public sealed class PortalButton() : LayeredHubButton(HubPageType.Portal, "porta
     }
 }
 
-public sealed class ShopButton() : LayeredHubButton(HubPageType.Shop, "shop")
+public sealed class ShopButton() : LayeredHubButton(HubPageType.Shop)
 {
     protected override Notificator Notificator => NotificatorService.BarStore;
 
     protected override void RouteToTarget() => Router.Open(RoutKeys.Store.main);
 }
 
-public sealed class CollectionButton() : LayeredHubButton(HubPageType.Collection, "collection")
+public sealed class CollectionButton() : LayeredHubButton(HubPageType.Collection)
 {
     protected override Notificator Notificator => NotificatorService.Collection;
 
     protected override void RouteToTarget() => Router.Open(RoutKeys.Collections.collection);
 }
 
-public sealed class CraftButton() : LayeredHubButton(HubPageType.Craft, "forge")
+public sealed class CraftButton() : LayeredHubButton(HubPageType.Craft)
 {
     protected override Notificator Notificator => NotificatorService.Forge;
 
     protected override void RouteToTarget() => Router.Open(RoutKeys.Forge.forge);
 }
 
-public sealed class TrainButton() : LayeredHubButton(HubPageType.Train, "training")
+public sealed class TrainButton() : LayeredHubButton(HubPageType.Train)
 {
     protected override Notificator Notificator => NotificatorService.Training;
 
     protected override void RouteToTarget() => Router.Open(RoutKeys.Training.field);
 }
 
-public sealed class QuestsButton() : LayeredHubButton(HubPageType.Quests, "quests")
+public sealed class QuestsButton() : LayeredHubButton(HubPageType.Quests)
 {
     protected override Notificator Notificator => NotificatorService.Quests;
 

@@ -1,3 +1,5 @@
+using Ossmark.UI.Hub;
+
 namespace Ossmark.UI.Quests;
 
 /// <summary>The end of a quest's cell: a button that takes the reward or leads to the quest, or why there is none.</summary>
@@ -34,12 +36,18 @@ public sealed class QuestButtonView : View
         shadowObject.SetActive(take || locked);
         markObject.SetActive(completed);
         gotoObject.SetActive(!completed && quest.CanGoTo);
-        // Without a way to its screen, a quest still under way says only that.
+        // Without a way to its screen, a quest still under way says only that. A locked way names its page, since the
+        // quest itself may be done before the page opens.
         var goes = quest.CanGoTo && !disableGoTo;
         var zone = goes ? QuestsRouterAdapter.GetLockedZone(quest.GotoRoutKey!) : null;
         blockedIcon.SetArt(goes ? "icons/ui/lock" : "icons/ui/hourglass");
         blockedText.SetTextParams(
-            zone is not null ? UITextData.Term("Quests/OPENS_AT", LevelTitleProvider.GetLevelTitle(zone.UnlockLevel))
+            zone is not null
+                ? UITextData.Term(
+                    "Quests/OPENS_AT",
+                    Localization.Get($"Hub/{zone.PageType.MedallionName()}"),
+                    LevelTitleProvider.GetLevelTitle(zone.UnlockLevel)
+                )
             : goes ? UITextData.Term("Quests/CAMPAIGN_OVER")
             : UITextData.Term("Quests/UNDER_WAY")
         );
