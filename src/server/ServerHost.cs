@@ -15,9 +15,9 @@ public sealed class ServerHost : IDisposable
         PrivateFiles.CreateDirectory(options.DataDirectory);
         var settingsPath = Path.Combine(options.DataDirectory, ClientSettings.FileName);
         Settings = ClientSettings.LoadOrCreate(settingsPath);
-        Database = new Database(options.DataDirectory, options.Postgres);
-
         var limits = LoadCopy(options, Limits.Load, Limits.Default, "The limits");
+        Database = new Database(options.DataDirectory, options.Postgres, limits.SignaturesPerDay);
+
         var routes = new Routes(
             options.LogError,
             limits,

@@ -113,11 +113,12 @@ public sealed partial class ArenaService(
                     var now = clock.GetUtcNow();
                     // Told once, whichever way the call goes.
                     var paced = name != "finish";
-                    void Admit(long id)
+                    async Task Admit(long id)
                     {
-                        if (!paced)
-                            ends.Take(Text(id), "Too many battle ends from this player: try again in a minute");
+                        if (paced)
+                            return;
                         paced = true;
+                        await Player.SpendsAsync(ends, call, id, now).ConfigureAwait(false);
                     }
                     if (
                         planned is not null
@@ -168,8 +169,15 @@ public sealed partial class ArenaService(
 
     private delegate object Answer(IDbConnection db);
 
-    // Each player's battle ends, which bound the battles and signatures that one player makes the server keep.
-    private readonly RateLimit ends = new(EndsAtOnce, EndsPerMinute, clock);
+    // Each player's battle ends, over every server, which bound the battles and signatures that one player makes the
+    // servers keep.
+    private readonly Allowance ends = new(
+        database,
+        "battle ends",
+        EndsAtOnce,
+        TimeSpan.FromMinutes(1) / EndsPerMinute,
+        "Too many battle ends from this player: try again in a minute"
+    );
 
     // Each player's record as this server last read or wrote it, which a start, a battle's end, a purchase and the
     // chest plan from without reading it first; their commands hold it as their condition, so one that another has

@@ -58,7 +58,7 @@ public sealed class Player
         Func<string?>? unchanged = null
     )
     {
-        var (player, scope, key) = Check(database, call, id, secret, signed);
+        var (player, scope, key) = Check(database, call, id, secret, signed, now);
         if (work is null && first is null)
             throw new ArgumentNullException(nameof(first));
         var written = first?.Invoke(player);
@@ -154,7 +154,7 @@ public sealed class Player
     /// As the other <c>Authenticate</c>, with the work in two steps: <paramref name="write"/> in the transaction that
     /// takes the call, then <paramref name="read"/> from what it gave, which on SQLite runs beside the one writer.
     /// </summary>
-    public static Task<T> Authenticate<TWritten, T>(
+    public static async Task<T> Authenticate<TWritten, T>(
         Database database,
         Call call,
         string id,
@@ -164,19 +164,21 @@ public sealed class Player
         Func<IDbConnection, long, TWritten> write,
         Func<IDbConnection, TWritten, T> read,
         Func<long, (string Sql, DynamicParameters Values)>? first = null,
-        Action<long>? admit = null
+        Func<long, Task>? admit = null
     )
     {
-        var (player, scope, key) = Check(database, call, id, secret, signed);
-        admit?.Invoke(player);
-        return Written(
-            database,
-            player,
-            now,
-            Taking(database, player, scope, key, now, first?.Invoke(player)),
-            write,
-            read
-        );
+        var (player, scope, key) = Check(database, call, id, secret, signed, now);
+        if (admit is not null)
+            await admit(player).ConfigureAwait(false);
+        return await Written(
+                database,
+                player,
+                now,
+                Taking(database, player, scope, key, now, first?.Invoke(player)),
+                write,
+                read
+            )
+            .ConfigureAwait(false);
     }
 
     /// <summary>
@@ -196,7 +198,7 @@ public sealed class Player
         bool together = true
     )
     {
-        var (player, scope, key) = Check(database, call, id, secret, signed);
+        var (player, scope, key) = Check(database, call, id, secret, signed, now);
         return database.Visits.Due(player, now)
             ? Written<long, T>(
                 database,
@@ -228,11 +230,12 @@ public sealed class Player
         string signed,
         Func<IDbConnection, long, Signed, Plan?> look,
         Func<long, Plan?>? known = null,
-        Action<long>? admit = null
+        Func<long, Task>? admit = null
     )
     {
-        var (player, scope, key) = Check(database, call, id, secret, signed);
-        admit?.Invoke(player);
+        var (player, scope, key) = Check(database, call, id, secret, signed, now);
+        if (admit is not null)
+            await admit(player).ConfigureAwait(false);
         if (database.Visits.Due(player, now))
             return null;
         var guarded = database.OnPostgres;
@@ -422,7 +425,8 @@ public sealed class Player
         Call call,
         string id,
         string secret,
-        string signed
+        string signed,
+        DateTimeOffset now
     )
     {
         var (number, privateKey) = database.Keys.Of(database, id);
@@ -431,7 +435,25 @@ public sealed class Player
         // Taken beside the writer, and not written yet.
         if (database.Signatures.Holds(scope, key))
             throw Nonces.Taken();
+        Spends(database.KeptSignatures, call, number, now);
         return (number, scope, key);
+    }
+
+    /// <summary>
+    /// Takes one of the player's <paramref name="allowance"/> for a signed call, which a refusal of the call as sent
+    /// before gives back.
+    /// </summary>
+    public static void Spends(Allowance allowance, Call call, long player, DateTimeOffset now)
+    {
+        allowance.Take(player, now);
+        call.Unkept += () => allowance.Give(player);
+    }
+
+    /// <summary>As <see cref="Spends"/>, awaiting the database rather than waiting for it.</summary>
+    public static async Task SpendsAsync(Allowance allowance, Call call, long player, DateTimeOffset now)
+    {
+        await allowance.TakeAsync(player, now).ConfigureAwait(false);
+        call.Unkept += () => allowance.Give(player);
     }
 
     /// <summary>What other players may see.</summary>

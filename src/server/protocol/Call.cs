@@ -35,6 +35,12 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
     /// </summary>
     public string Proven { get; private set; } = "";
 
+    /// <summary>
+    /// What the call took of its player's allowances, given back when it is refused as sent before: a copy of a call,
+    /// which anyone who saw it may send, keeps nothing and so spends nothing of its player's.
+    /// </summary>
+    public Action? Unkept { get; set; }
+
     private static readonly string[] ActorFields = ["player_id", "admin_id", "clan[player_id]", "Player[player_id]"];
 
     private string Actor(string field)

@@ -16,6 +16,12 @@ public sealed record Limits
     /// </summary>
     public long AnsweredBytesPerMinute { get; init; } = 64L << 20;
 
+    /// <summary>
+    /// The signatures that one player's calls may have the servers keep in a day, over every sender and server
+    /// (<see cref="Nonces.KeptPerDay"/>): each is remembered for as long as <see cref="Nonces.Kept"/>.
+    /// </summary>
+    public int SignaturesPerDay { get; init; } = Nonces.KeptPerDay;
+
     /// <summary>The clan server's reads signed with the shared secret alone, together, from one sender.</summary>
     public int OpenReadsPerMinute { get; init; } = 120;
 
@@ -52,7 +58,11 @@ public sealed record Limits
         OperatorFile.Load<Limits>(contentDirectory, FileName, limits => limits.Problem()) ?? Default;
 
     private string? Problem() =>
-        CallsPerMinute < 1 || AnsweredBytesPerMinute < 1 || OpenReadsPerMinute < 1 || ShortestFightSeconds < 1
+        CallsPerMinute < 1
+        || AnsweredBytesPerMinute < 1
+        || OpenReadsPerMinute < 1
+        || ShortestFightSeconds < 1
+        || SignaturesPerDay < 1
             ? "each limit is at least 1"
         : new[] { ClanPosts, WorldPosts, ResourceRequests, Badges }.Any(rate =>
             rate is null || rate.PerPlayer < 1 || rate.PerSender < 1

@@ -66,6 +66,7 @@ public sealed class Routes(
         var action = context.Request.Path.Value ?? "";
         var (method, command, calls) = commands.GetValueOrDefault(action);
         var sender = senders.Of(context) ?? "";
+        Call? call = null;
         try
         {
             if (sender.Length == 0 && context.Connection.RemoteIpAddress is not null)
@@ -83,7 +84,7 @@ public sealed class Routes(
                 context.Response.Headers.Allow = method;
                 throw new Refusal(ErrorCode.WrongMethod, $"Only {method} is answered here");
             }
-            var call = new Call(context.Request, await ReadForm(context), sender);
+            call = new Call(context.Request, await ReadForm(context), sender);
             calls.TakeNamed(call);
             if (command is null)
                 await SendDownload(context, call);
@@ -116,6 +117,8 @@ public sealed class Routes(
                 logError($"{(command is null ? "A download" : action)} failed: {error}");
                 refusal = new(ErrorCode.Internal, "Internal error");
             }
+            if (refusal.Code == ErrorCode.AlreadyUsed)
+                call?.Unkept?.Invoke();
             if (command is null || refusal.Code == ErrorCode.WrongMethod)
                 context.Response.StatusCode = (int)refusal.Code;
             // A client that loops on its refusals would otherwise ask as fast as the server can refuse.

@@ -101,6 +101,7 @@ public sealed class ReferralService(
             player.Id
         );
         var now = clock.GetUtcNow();
+        Player.Spends(database.KeptSignatures, call, player.Id, now);
         return database.Transact(db =>
         {
             Nonces.Spend(db, "referral" + id, key, now);

@@ -49,9 +49,19 @@ public sealed class Database : IDisposable
     private const int MemoryStatus = 9;
 
     /// <param name="postgres">A connection string; none keeps the database in <paramref name="directory"/>.</param>
-    public Database(string directory, string? postgres = null)
+    /// <param name="signaturesPerDay">What each player's calls may have the servers keep of their signatures in a day.</param>
+    public Database(string directory, string? postgres = null, int signaturesPerDay = Nonces.KeptPerDay)
     {
         Signatures = new(work => CommandAsync(work));
+        // Taken from the database some forty times a day by a player at that pace.
+        KeptSignatures = new(
+            this,
+            "signatures",
+            signaturesPerDay,
+            TimeSpan.FromDays(1) / signaturesPerDay,
+            "Too many requests from this player today: try again later",
+            signaturesPerDay / 64
+        );
         if (postgres is not null)
         {
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
@@ -220,6 +230,9 @@ public sealed class Database : IDisposable
 
     /// <summary>The signatures of calls that change nothing, taken beside the writer.</summary>
     public Signatures Signatures { get; }
+
+    /// <summary>The signatures that each player's calls may still have the servers keep.</summary>
+    public Allowance KeptSignatures { get; }
 
     /// <summary>
     /// "= any of a list", as each engine says it: Dapper hands PostgreSQL a list as one array, and spreads it out into

@@ -15,6 +15,12 @@ public static class Nonces
     /// <summary>How long a player's signatures are remembered; the signature carries no time to refuse older ones by.</summary>
     public static readonly TimeSpan Kept = TimeSpan.FromDays(30);
 
+    /// <summary>
+    /// The signatures that one player's calls may have the servers keep in a day, over every sender and server: ten
+    /// times the heaviest day of an honest game (265, a whole game's heaviest of thirty days four sessions each).
+    /// </summary>
+    public const int KeptPerDay = 2650;
+
     /// <summary>Takes the signature, or refuses the request when it was taken before.</summary>
     public static void Spend(IDbConnection db, string scope, string nonce, DateTimeOffset now)
     {

@@ -358,6 +358,14 @@ public static class Schema
                 name TEXT NOT NULL, slot {LONG} NOT NULL, taken {LONG} NOT NULL, PRIMARY KEY (name, slot))
             """
         ),
+        // What each player may still do of what one player's calls make every server keep (Allowance).
+        Typed(
+            """
+            CREATE TABLE allowances (
+                player_id {LONG} NOT NULL, kind TEXT NOT NULL, full_at {LONG} NOT NULL, granted {LONG} NOT NULL,
+                PRIMARY KEY (player_id, kind));
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

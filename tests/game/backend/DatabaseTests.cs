@@ -68,6 +68,48 @@ public abstract class DatabaseTests : BackendTest
         Assert.Equal(database.OnPostgres ? 3 : 2, runs);
     }
 
+    // Many calls of one player at once, half on each of two servers (on PostgreSQL; SQLite has one): the servers give
+    // one allowance between them, whatever the shares that each takes at a time, and it fills again at its pace.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void OneAllowanceHoldsOverEveryServerAtOnce(int share)
+    {
+        Directory.CreateDirectory(ServerData);
+        using var first = new Database(ServerData, PostgresConnection);
+        using var other = OnPostgres ? new Database(ServerData, PostgresConnection) : null;
+        Allowance Of(Database database) =>
+            new(database, "tries", 30, TimeSpan.FromSeconds(10), "Too many tries", share);
+        Allowance[] servers = other is null ? [Of(first)] : [Of(first), Of(other)];
+        var now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+        int Taken(int calls, DateTimeOffset at) =>
+            Enumerable
+                .Range(0, calls)
+                .AsParallel()
+                .WithDegreeOfParallelism(16)
+                .Count(call =>
+                {
+                    try
+                    {
+                        servers[call % servers.Length].Take(1001, at);
+                        return true;
+                    }
+                    catch (Refusal refusal) when (refusal.Code == ErrorCode.TooMany)
+                    {
+                        return false;
+                    }
+                });
+
+        var atOnce = Taken(64, now);
+        // Each server may hold what it took for calls still to come, and never more than its share.
+        Assert.InRange(atOnce, 30 - servers.Length * share, 30);
+        Assert.Equal(0, Taken(8, now + TimeSpan.FromSeconds(5)));
+        // Another player's is its own.
+        servers[0].Take(1002, now);
+        // A minute later, six have come back, less what a server may still be holding of them.
+        Assert.InRange(Taken(16, now + TimeSpan.FromSeconds(65)), 6 - servers.Length * share, 6 + 30 - atOnce);
+    }
+
     [Fact]
     public void ACommandWithATextMissingRunsAsTheOneWithItPreparedDoes()
     {
@@ -175,6 +217,7 @@ public abstract class DatabaseTests : BackendTest
             ALTER TABLE boss_energy DROP COLUMN damage_left;
             ALTER TABLE boss_energy DROP COLUMN bought_day;
             ALTER TABLE boss_energy DROP COLUMN bought;
+            DROP TABLE allowances;
             """
         );
 
@@ -197,9 +240,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the eighth from the last.
+                // Back to before the step that keyed the signatures, the ninth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 8 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 9 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -246,9 +289,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the seventh from the last.
+                // Back to before the step that numbered the items, the eighth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 7 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 8 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -308,7 +351,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 4 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 5 });
                 return clan;
             });
 

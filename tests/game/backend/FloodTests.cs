@@ -130,8 +130,9 @@ public abstract class FloodTests : ClanTest
     [Fact]
     public void SixteenSendersLoopingEveryOpenClanReadLeaveOthersWritesAtHalfTheirPace()
     {
-        // A writer as fast as the machine allows may spend a minute's calls of its command within the test.
-        WriteLimits("""{ "callsPerMinute": 1000000 }""");
+        // A writer as fast as the machine allows may spend a minute's calls of its command, and a day's signatures,
+        // within the test.
+        WriteLimits("""{ "callsPerMinute": 1000000, "signaturesPerDay": 100000000 }""");
         WithPopulation();
         var (admin, member) = (Register("Ann"), Register("Bob"));
         var clan = Create(admin, "Red Oxen", isPublic: true);

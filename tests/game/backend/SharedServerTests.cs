@@ -214,6 +214,34 @@ public sealed class SharedServerTests : BackendTest
         Assert.InRange(points, (ArenaService.VictoriesAtOnce - 1) * best, ArenaService.VictoriesAtOnce * best);
     }
 
+    // A flood of one player's battle ends, each signed anew, half to each server: the two take the ends of one player
+    // within one limit between them.
+    [Fact]
+    public void TwoServersTakeOnePlayersBattleEndsWithinOneLimit()
+    {
+        var (first, other) = StartServers();
+        using var one = new Outsider(first.Settings.Address, first.Settings);
+        using var two = new Outsider(other.Settings.Address, other.Settings);
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
+        var player = one.Create();
+        Assert.Equal(0, one.Post("game/pvp-arena/info", Arena(first.Settings, player)).Code);
+
+        var codes = Enumerable
+            .Range(0, 2 * ArenaService.EndsAtOnce)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Select(i =>
+                (i % 2 == 0 ? one : two)
+                    .Post("game/pvp-arena/finish", Arena(first.Settings, player, ("result", "0")))
+                    .Code
+            )
+            .ToList();
+
+        Assert.All(codes, code => Assert.Contains(code, new long[] { 0, 429 }));
+        // A server may hold one taken for the player's next end.
+        Assert.InRange(codes.Count(code => code == 0), ArenaService.EndsAtOnce - 2, ArenaService.EndsAtOnce);
+    }
+
     private static (string, string)[] Arena(
         ClientSettings settings,
         (string Id, string Key) player,

@@ -103,6 +103,64 @@ public abstract class SignatureTests : BackendTest
         Assert.Equal(1, taken);
     }
 
+    // A day's worth of one player's calls, and more, each signed anew, as a modified game sends them: the server keeps
+    // a day's allowance of their signatures, and refuses the rest as too many.
+    [Fact]
+    public void OnePlayersFloodKeepsNoMoreSignaturesThanADaysAllowance()
+    {
+        var (outsider, player) = OnePlayer();
+        var codes = AtOnce(
+            Nonces.KeptPerDay + 200,
+            // Each random part its own, as six random digits now and then repeat one.
+            i => outsider.Post("game/player/update", outsider.Update(player, random: $"{i:D6}"))
+        );
+
+        Assert.All(codes, code => Assert.Contains(code, new long[] { 0, 429 }));
+        var taken = codes.Count(code => code == 0);
+        // One more each half a minute while the flood lasts.
+        Assert.InRange(taken, Nonces.KeptPerDay, Nonces.KeptPerDay + 2);
+        // Those that changed nothing are written a moment later.
+        SpinWait.SpinUntil(() => Kept(player) >= taken, TimeSpan.FromSeconds(10));
+        Assert.Equal(taken, Kept(player));
+    }
+
+    // Copies of one call, as anyone who saw it on its way may send: taken once, the copies refused as taken spend
+    // nothing of what the player may still do.
+    [Fact]
+    public void CopiesOfACallSpendNothingOfThePlayersAllowance()
+    {
+        var (outsider, player) = OnePlayer();
+        var update = outsider.Update(player);
+        var codes = AtOnce(Nonces.KeptPerDay + 100, _ => outsider.Post("game/player/update", update));
+
+        Assert.Equal((1, Nonces.KeptPerDay + 99), (codes.Count(code => code == 0), codes.Count(code => code == 409)));
+        Assert.Equal(0, outsider.Post("game/player/update", outsider.Update(player)).Code);
+    }
+
+    private (Outsider, (string Id, string Key)) OnePlayer()
+    {
+        var server = StartServer();
+        var outsider = new Outsider(server.Settings.Address, server.Settings);
+        disposed.Add(outsider);
+        return (outsider, outsider.Create());
+    }
+
+    private readonly List<IDisposable> disposed = [];
+
+    public override void Dispose()
+    {
+        disposed.ForEach(one => one.Dispose());
+        base.Dispose();
+    }
+
+    private static List<long> AtOnce(int count, Func<int, Outsider.Answer> send) =>
+        [.. Enumerable.Range(0, count).AsParallel().WithDegreeOfParallelism(16).Select(i => send(i).Code)];
+
+    private long Kept((string Id, string Key) player) =>
+        Server!.Database.Read(db =>
+            db.ExecuteScalar<long>("SELECT count(*) FROM used_nonces WHERE scope = @Id", new { player.Id })
+        );
+
     private static void Take(Database database, string nonce) =>
         database.Read(db =>
         {

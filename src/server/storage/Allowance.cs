@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Data;
+using Dapper;
+
+namespace Ossmark.Server;
+
+/// <summary>
+/// What each player may do of one kind, kept in the database so that every server that shares it gives one allowance
+/// between them: a bucket of <paramref name="burst"/> that fills again by one each <paramref name="every"/>. A server
+/// takes up to <paramref name="share"/> at a time from the database with one conditional write, and spends them here;
+/// it takes more while it still has half of them, so that a player at an honest pace never waits for the write. Taken
+/// here and never spent (a server that stops, a player forgotten past the bound) they are lost, never given twice.
+/// </summary>
+/// <param name="kind">The allowance's name among the player's rows.</param>
+/// <param name="refusal">What a call past the allowance is told.</param>
+public sealed class Allowance(Database database, string kind, int burst, TimeSpan every, string refusal, int share = 1)
+{
+    // Enough players for a busy server; past it the shares taken are forgotten all at once.
+    private const int MostKept = 100_000;
+
+    private readonly long cost = Math.Max(1, (long)every.TotalMilliseconds);
+    private readonly int taken = Math.Clamp(share, 1, burst);
+    private readonly ConcurrentDictionary<long, Held> held = new();
+
+    public int Burst => burst;
+
+    public TimeSpan Every => every;
+
+    /// <summary>Takes one for the player, waiting for the database when this server has none of the player's left.</summary>
+    public void Take(long player, DateTimeOffset now)
+    {
+        var mine = Of(player);
+        while (Taking(mine, player, now) is { } coming)
+            // Woken by the write's own thread, which needs no thread of the request pool, however many wait so.
+            try
+            {
+                coming.GetAwaiter().GetResult();
+            }
+            finally
+            {
+                Settle(mine, coming);
+            }
+    }
+
+    /// <summary>As <see cref="Take"/>, awaiting the database rather than waiting for it.</summary>
+    public async Task TakeAsync(long player, DateTimeOffset now)
+    {
+        var mine = Of(player);
+        while (Taking(mine, player, now) is { } coming)
+            try
+            {
+                await coming.ConfigureAwait(false);
+            }
+            finally
+            {
+                Settle(mine, coming);
+            }
+    }
+
+    /// <summary>
+    /// Gives back one taken for a call that kept nothing (its signature taken before): it stays with this server, for
+    /// the player's next call here.
+    /// </summary>
+    public void Give(long player)
+    {
+        var mine = Of(player);
+        lock (mine)
+            mine.Left++;
+    }
+
+    // Takes one here and gives none; or the write that takes more from the database, to be waited for and asked again.
+    private Task<long>? Taking(Held mine, long player, DateTimeOffset now)
+    {
+        var at = now.ToUnixTimeMilliseconds();
+        lock (mine)
+        {
+            if (mine.Left > 0)
+            {
+                mine.Left--;
+                if (mine.Left * 2 < taken && mine.Coming is null && at >= mine.RefusedUntil)
+                {
+                    var more = More(mine, player, at);
+                    more.ContinueWith(_ => Settle(mine, more), TaskScheduler.Default);
+                }
+                return null;
+            }
+            if (mine.Coming is { } coming)
+                return coming;
+            // Refused by the database: none has come back since, which needs no write to tell.
+            if (at < mine.RefusedUntil)
+                throw new Refusal(ErrorCode.TooMany, refusal);
+            return More(mine, player, at);
+        }
+    }
+
+    // Under the lock of mine.
+    private Task<long> More(Held mine, long player, long at)
+    {
+        mine.ComingAt = at;
+        return mine.Coming = database.CommandAsync(db => Reserve(db, player, at));
+    }
+
+    // What a write took, counted once, by whoever comes to it first.
+    private void Settle(Held mine, Task<long> coming)
+    {
+        lock (mine)
+        {
+            if (mine.Coming != coming)
+                return;
+            mine.Coming = null;
+            if (!coming.IsCompletedSuccessfully)
+                return;
+            mine.Left += (int)coming.Result;
+            if (coming.Result == 0)
+                mine.RefusedUntil = mine.ComingAt + cost;
+        }
+    }
+
+    // The moment at which the bucket is full again, where it is later than now.
+    private const string From = "CASE WHEN allowances.full_at > @at THEN allowances.full_at ELSE @at END";
+
+    // What the bucket holds now, and what one write takes of it.
+    private const string Room = $"(@at + @span - {From}) / @cost";
+    private const string Granted = $"CASE WHEN {Room} > @taken THEN @taken ELSE {Room} END";
+
+    /// <summary>
+    /// Takes up to a share of the player's allowance, and gives how many it took: none when it is spent. The row holds
+    /// the moment at which the bucket is full again, a cost later for each one taken; the update's condition is what
+    /// the bucket holds, so that servers taking at once each take from what the other left.
+    /// </summary>
+    private long Reserve(IDbConnection db, long player, long at) =>
+        db.ExecuteScalar<long?>(
+            $"""
+            INSERT INTO allowances (player_id, kind, full_at, granted) VALUES (@player, @kind, @at + @taken * @cost, @taken)
+            ON CONFLICT (player_id, kind) DO UPDATE SET full_at = {From} + {Granted} * @cost, granted = {Granted}
+            WHERE {Room} >= 1
+            RETURNING granted
+            """,
+            new
+            {
+                player,
+                kind,
+                at,
+                taken = (long)taken,
+                cost,
+                span = burst * cost,
+            }
+        ) ?? 0;
+
+    private Held Of(long player)
+    {
+        if (held.TryGetValue(player, out var known))
+            return known;
+        // The count takes every lock of the set: it is asked only for a player not held yet.
+        if (held.Count >= MostKept)
+            held.Clear();
+        return held.GetOrAdd(player, _ => new());
+    }
+
+    private sealed class Held
+    {
+        public int Left;
+        public Task<long>? Coming;
+        public long ComingAt;
+        public long RefusedUntil;
+    }
+}
