@@ -30,7 +30,7 @@ public sealed class ServerHost : IDisposable
         var places = Tallies.Places(Database, options.Clock);
         var clanPlaces = new ClanPlaces(Database, population, options.Clock);
         new PlayerService(Settings, Database, population, places, clanPlaces, options.Clock).Map(routes);
-        new ArenaService(Settings, Database, population, LoadArena(options), options.Clock).Map(routes);
+        new ArenaService(Settings, Database, population, LoadArena(options), limits, options.Clock).Map(routes);
         new TopService(Settings, Database, population, places, options.Clock).Map(routes);
         new ClanService(
             Settings,

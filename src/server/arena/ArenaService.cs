@@ -15,6 +15,7 @@ public sealed partial class ArenaService(
     Database database,
     Population population,
     ArenaContent arena,
+    Limits limits,
     TimeProvider clock
 )
 {
@@ -45,12 +46,6 @@ public sealed partial class ArenaService(
     /// history holds no more.
     /// </summary>
     public const int EndsAtOnce = HistoryLength;
-
-    /// <summary>
-    /// Battle ends a minute for one player after those: a fight, even one given up at the squad's set-up, takes ten
-    /// seconds from the lobby and back.
-    /// </summary>
-    public const int EndsPerMinute = 6;
 
     // Real players near the player's points, before the population fills the roll up.
     private const int RealRivals = 3;
@@ -170,12 +165,12 @@ public sealed partial class ArenaService(
     private delegate object Answer(IDbConnection db);
 
     // Each player's battle ends, over every server, which bound the battles and signatures that one player makes the
-    // servers keep.
+    // servers keep: after those at once, one each of a game's shortest fights.
     private readonly Allowance ends = new(
         database,
         "battle ends",
         EndsAtOnce,
-        TimeSpan.FromMinutes(1) / EndsPerMinute,
+        TimeSpan.FromSeconds(limits.ShortestFightSeconds),
         "Too many battle ends from this player: try again in a minute"
     );
 

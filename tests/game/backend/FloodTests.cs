@@ -462,16 +462,17 @@ public abstract class FloodTests : ClanTest
         var first = Flood(100);
         Assert.Equal(ArenaService.EndsAtOnce, first.Count(code => code == 0));
         Assert.All(first.Where(code => code != 0), code => Assert.Equal(TooMany, code));
-        // Some minutes later the pace has come back, and the oldest battles go as new ones come.
-        ServerLead += TimeSpan.FromMinutes(2);
-        Assert.Equal(2 * ArenaService.EndsPerMinute, Flood(40).Count(code => code == 0));
+        // A minute later, one has come back for each of a game's shortest fights, and the oldest battles go as new ones come.
+        ServerLead += TimeSpan.FromMinutes(1);
+        var later = 60 / Limits.Default.ShortestFightSeconds;
+        Assert.Equal(later, Flood(40).Count(code => code == 0));
         Assert.Equal(
             (long)ArenaService.HistoryLength,
             Stored("SELECT count(*) FROM arena_battles WHERE attacker_id = @id")
         );
         // Signatures of refused ends are not kept: one for each end taken.
         Assert.Equal(
-            signatures + ArenaService.EndsAtOnce + 2 * ArenaService.EndsPerMinute,
+            signatures + ArenaService.EndsAtOnce + later,
             Stored("SELECT count(*) FROM used_nonces WHERE scope = CAST(@id AS TEXT)")
         );
     }
