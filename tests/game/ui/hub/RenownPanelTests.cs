@@ -106,6 +106,23 @@ public sealed class RenownPanelTests : FlowTest
         AssertRestsClear();
     }
 
+    // Under the forge's counters a window's title, its first row and the next each stand in the plate's way: rather than
+    // come down over a row of the choice, it hides the title for a moment.
+    [Fact]
+    public void Over_a_window_with_no_clear_place_the_plate_covers_a_title_and_no_row()
+    {
+        State.Activities.Storyline.SetLocation(0, 10);
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Forge.forge));
+        Scene.Find<TypeChoiceElement>()!.Owner.GetInChildren<Button>()!.Click();
+        StepSeconds(1);
+        Win();
+        StepSeconds(0.6f);
+
+        Assert.True(Plate.IsActive);
+        Assert.DoesNotContain(CoveredWords(), path => path.Contains("SelectionElement", StringComparison.Ordinal));
+        Assert.Contains(CoveredWords(), path => path.Contains("Ribbon", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_new_artefact_keeps_the_plate_away_until_it_is_put_by()
     {

@@ -100,8 +100,8 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
     /// How far below the top of the screen the plate comes to rest: under what stands at the top, as the hub's ribbon,
     /// a counter or the victory crest, and under whatever it would then cover, so that a gain never hides them; the plate drops
     /// from beneath them. A title ribbon that would stick out from under it stays in sight the same way; one that it
-    /// hides whole, as a window's, it hides for a moment rather than cover the window's controls. Where that would
-    /// take the plate too far down, it stops above the last thing that it would have to pass.
+    /// hides whole, as a window's, it hides for a moment rather than cover the window's controls. Where no place within
+    /// its reach is clear, it rests right under what stands at the top.
     /// </summary>
     private float Settle()
     {
@@ -138,7 +138,7 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
         // as a banner's button, the squad's power or a page's title that stands a little below the top; the motes and
         // shades of a page may lie beneath it. Where nothing stands at the top, the plate only leaves the top for a
         // place below all that it would cover: a window's title it hides rather than come down over the window.
-        var fromTop = depth == 0;
+        var underTop = depth;
         while (true)
         {
             var (hanging, resting) = (Column(depth - RibbonClearance + HangingGap), Column(depth + Height));
@@ -151,9 +151,11 @@ public sealed class GlobalLevelPanel : View, IGlobalLevelPanel
                 .Select(element => Below(element.WorldBounds))
                 .DefaultIfEmpty()
                 .Max();
-            if (next > MostDepth && fromTop)
-                return 0;
-            if (next <= depth || next > MostDepth)
+            // With no place clear within its reach, it rests under what stands at the top and hides a title there for a
+            // moment, rather than come down over a window's rows or a page's controls.
+            if (next > MostDepth)
+                return underTop;
+            if (next <= depth)
                 break;
             depth = next;
         }
