@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Data;
+using System.Text.Json;
 using Dapper;
 
 namespace Ossmark.Server;
@@ -12,6 +13,9 @@ public sealed partial class ClanService
 {
     private const int MaxIconLength = 1024;
     private const int MaxBadgeId = 64;
+
+    /// <summary>How long a leader's save of a field stands against saves made on the clan as it was before it.</summary>
+    private const long EditsSettleSeconds = 10;
 
     /// <summary>
     /// The player badges that the game knows, the clans' and its own, with the levels each has: a member reports one of
@@ -109,6 +113,7 @@ public sealed partial class ClanService
         if (role < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders edit it");
         var edit = Edit(call);
+        KeepEdits(db, clan.Id, playerId, edit.ChangedFrom(clan), now);
         // A moderator may change the emblem and the entry score, but not what the clan is called or who may come.
         if (
             role < ClanRoles.Administrator
@@ -534,6 +539,31 @@ public sealed partial class ClanService
             }
             : null;
 
+    /// <summary>
+    /// A save carries every field of the clan as its game read it, and the game reads the clan again just before it
+    /// sends. A field that the save would change, and that another leader saved a different way these last seconds,
+    /// was read before that save, and writing it would put that leader's change back unseen: the save is refused, as
+    /// made on an older clan, and the game reads the clan again. The clan is held by the caller.
+    /// </summary>
+    private static void KeepEdits(IDbConnection db, long clanId, long playerId, string[] changed, DateTimeOffset now)
+    {
+        var at = now.ToUnixTimeSeconds();
+        var kept = db.ExecuteScalar<string?>("SELECT edits FROM clans WHERE id = @clanId", new { clanId });
+        var recent =
+            (kept is { Length: > 0 } ? JsonSerializer.Deserialize<Dictionary<string, long[]>>(kept) : null)
+                ?.Where(field => field.Value is [var when, _] && at - when < EditsSettleSeconds)
+                .ToDictionary()
+            ?? [];
+        if (changed.Any(field => recent.TryGetValue(field, out var last) && last[1] != playerId))
+            throw new Refusal(ErrorCode.ClanChanged, "Another leader changed this meanwhile");
+        foreach (var field in changed)
+            recent[field] = [at, playerId];
+        db.Execute(
+            "UPDATE clans SET edits = @edits WHERE id = @clanId",
+            new { edits = JsonSerializer.Serialize(recent), clanId }
+        );
+    }
+
     /// <summary>A clan's name, text, emblem, country, entry score and privacy, checked.</summary>
     private static EditFields Edit(Call call)
     {
@@ -568,6 +598,22 @@ public sealed partial class ClanService
         double JoinRequirement
     )
     {
+        /// <summary>The names of the fields that this edit changes in the clan as it stands.</summary>
+        public string[] ChangedFrom(ClanRow clan) =>
+            [
+                .. new (string Name, bool Changed)[]
+                {
+                    ("title", Title != clan.Title),
+                    ("description", Description != clan.Description),
+                    ("icon", Icon != clan.Icon),
+                    ("country", Country != clan.Country),
+                    ("is_public", IsPublic != (clan.IsPublic != 0)),
+                    ("join_requirement", JoinRequirement != clan.JoinRequirement),
+                }
+                    .Where(field => field.Changed)
+                    .Select(field => field.Name),
+            ];
+
         /// <summary>The clans table's columns of an edit, with what a statement adds of its own.</summary>
         public ClanColumns Columns(double score = 0, long created = 0, long id = 0) =>
             new(Title, Description, Icon, Country, IsPublic ? 1 : 0, JoinRequirement, score, created, id);

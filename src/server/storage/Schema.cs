@@ -366,6 +366,9 @@ public static class Schema
                 PRIMARY KEY (player_id, kind));
             """
         ),
+        // What each field of a clan was last saved as by whom and when, of the last seconds: a save made on the clan
+        // as it stood before another leader's is refused rather than put that change back.
+        Both("ALTER TABLE clans ADD COLUMN edits TEXT NOT NULL DEFAULT ''"),
     ];
 
     public static int Latest => Steps.Length;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Dapper;
 using Fernhollow.Clans;
 using Fernhollow.Clans.Model;
 using Fernhollow.GameCore.Features;
@@ -258,6 +260,26 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Null(Run((done, fail) => Core.UpdateClanRequest(motto, _ => done(), fail)));
         Assert.Null(Run((done, fail) => client.UpdateClan(entry.OnTopOf(OnServer())!, theirs, _ => done(), fail)));
         Assert.Equal(("Slow and sure", 50.0), (OnServer().Description, OnServer().JoinRequirement));
+
+        // The moderator's new name for the clan, saved as the leader's game read it again, stands against a save of
+        // another name sent on that reading: the server refuses it, and the game reads the clan again, unpaid.
+        var paid = spent.Count;
+        Server!.Database.Transact(db =>
+            db.Execute(
+                "UPDATE clans SET edits = @edits WHERE id = @id",
+                new
+                {
+                    edits = $$"""{"title":[{{new DateTimeOffset(Clock.UtcNow + ServerLead).ToUnixTimeSeconds()}},{{moderator.Id}}]}""",
+                    id = long.Parse(clan.Id!, CultureInfo.InvariantCulture),
+                }
+            )
+        );
+        var late = new ClanEdit(player.Id, State.Clan) { Title = "Red Stags" };
+        Assert.Equal(
+            ClanCore.ChangedMeanwhile,
+            Run((done, fail) => Core.UpdateClanRequest(late, _ => done(), fail))?.Code
+        );
+        Assert.Equal(("Red Bulls", paid), (OnServer().Title, spent.Count));
     }
 
     private void Connect() =>

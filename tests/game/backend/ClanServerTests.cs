@@ -407,9 +407,14 @@ public abstract class ClanServerTests : ClanTest
         );
         Fetch<Clan>((done, fail) => mod.Client.UpdateClan(new(mod.Id, clan) { JoinRequirement = 3 }, clan, done, fail));
         Assert.Equal((3.0, "Blue Herons"), (clan.JoinRequirement, clan.Title));
+        // A rename made on the clan as read before the moderator's entry score would put the score back: refused as
+        // made on an older clan, and taken once made on the clan as it stands.
         renamed.adminId = ann.Id;
-        Fetch<Clan>((done, fail) => ann.Client.UpdateClan(renamed, clan, done, fail));
-        Assert.Equal("Blue Cranes", clan.Title);
+        Assert.Equal(10, Failure((done, fail) => ann.Client.UpdateClan(renamed, clan, _ => done(), fail)));
+        Fetch<Clan>(
+            (done, fail) => ann.Client.UpdateClan(new(ann.Id, clan) { Title = "Blue Cranes" }, clan, done, fail)
+        );
+        Assert.Equal(("Blue Cranes", 3.0), (clan.Title, clan.JoinRequirement));
 
         var score = Fetch<UpdateScoreAnswer>(
             (done, fail) => bob.Client.UpdateScore(bob.Id, clan.Id, 40, 0, 0, null, done, fail)

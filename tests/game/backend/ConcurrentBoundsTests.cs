@@ -46,6 +46,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["joins to a clan as it is disbanded"] = test => test.JoinsWhileDisbanded(),
         ["an applicant let in while asking elsewhere"] = test => test.AcceptedWhileAskingElsewhere(),
         ["one member sent away many times"] = test => test.KicksOfOneMember(),
+        ["two leaders' saves made on one reading of their clan"] = test => test.SavesOnOneReading(),
         ["residents asking to join"] = test => test.ResidentsAsking(),
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
@@ -337,6 +338,55 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     )
                 );
                 Assert.Equal((1L, 10L), (Members(clan), Score(clan)));
+            }
+        );
+    }
+
+    // Each save carries every field as its leader read the clan; the administrator's change the motto, the
+    // moderator's the emblem. Whichever leader's save comes first, the other's would put that change back, and is
+    // refused as made on an older clan: what one wrote is never undone by the other.
+    private Round SavesOnOneReading()
+    {
+        var (admin, clan) = FoundWithMember();
+        var moderator = NewPlayer();
+        Assert.Equal(0, Join(moderator, clan, "10")().Code);
+        Execute("UPDATE clan_members SET role = 2 WHERE player_id = @id", new { id = long.Parse(moderator.Id) });
+        Func<Outsider.Answer> Save((string Id, string Key) leader, int i, bool motto) =>
+            Clan(
+                leader,
+                "clan/update",
+                [
+                    ("clan[id]", Text(clan)),
+                    ("clan[title]", $"Clan of {admin.Id}"),
+                    ("clan[description]", motto ? $"Motto {i}" : ""),
+                    ("clan[is_public]", "1"),
+                    ("clan[icon]", $$"""{"t":0,"id":{{(motto ? 0 : i + 1)}}}"""),
+                    ("clan[country]", ""),
+                    ("clan[join_requirement]", "0"),
+                ],
+                before: Text(clan),
+                actor: "admin_id"
+            );
+        var saves = Enumerable.Range(0, AtOnce).Select(i => (Leader: i % 2 == 0 ? admin : moderator, i)).ToList();
+        return new(
+            [.. saves.Select(save => Save(save.Leader, save.i, save.Leader == admin))],
+            answers =>
+            {
+                var (taken, refused) = Codes(answers, 0, 10);
+                var takers = saves.Where((_, i) => answers[i].Code == 0).Select(save => save.Leader.Id).Distinct();
+                var winner = Assert.Single(takers);
+                Assert.Equal(AtOnce / 2, taken);
+                Assert.Equal(AtOnce / 2, refused);
+                var (description, icon) = Server!.Database.Read(db =>
+                    db.QuerySingle<(string, string)>(
+                        "SELECT description, icon FROM clans WHERE id = @clan",
+                        new { clan }
+                    )
+                );
+                if (winner == admin.Id)
+                    Assert.Equal((true, """{"t":0,"id":0}"""), (description.StartsWith("Motto "), icon));
+                else
+                    Assert.Equal(("", false), (description, icon.Contains("\"id\":0", StringComparison.Ordinal)));
             }
         );
     }

@@ -218,6 +218,7 @@ public abstract class DatabaseTests : BackendTest
             ALTER TABLE boss_energy DROP COLUMN bought_day;
             ALTER TABLE boss_energy DROP COLUMN bought;
             DROP TABLE allowances;
+            ALTER TABLE clans DROP COLUMN edits;
             """
         );
 
@@ -240,9 +241,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the ninth from the last.
+                // Back to before the step that keyed the signatures, the tenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 9 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 10 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -289,9 +290,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the eighth from the last.
+                // Back to before the step that numbered the items, the ninth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 8 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 9 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -351,7 +352,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 5 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 6 });
                 return clan;
             });
 

@@ -92,7 +92,8 @@ public sealed partial class ClanCore
     /// <summary>
     /// The clan is read again first, and the player's changes go onto it as it stands, so that what another leader
     /// changed meanwhile is not put back. A change to the same thing is refused as made on an older clan
-    /// (<see cref="ChangedMeanwhile"/>), which then stands read, and nothing is charged.
+    /// (<see cref="ChangedMeanwhile"/>), which then stands read, and nothing is charged; so is one that the server finds
+    /// made on the clan as it stood before another leader's save of the same moments.
     /// </summary>
     public void UpdateClan(ClanEdit edit, Block<Clan>? onSuccess, FailBlock? onFail)
     {
@@ -132,7 +133,14 @@ public sealed partial class ClanCore
                     UpdateScoreAt(Now, null, null);
                     state.Analytics.OnClanUpdated(current.Id, current.Title);
                 },
-                onFail
+                (code, message) =>
+                {
+                    // Another leader's save came between the reading and this one: the clan is read once more.
+                    if (code == ClanCannotTakeEdit && edit.Read is not null)
+                        connection.GetClan(current, _ => onFail.SafeInvoke(ChangedMeanwhile, message), onFail);
+                    else
+                        onFail.SafeInvoke(code, message);
+                }
             );
     }
 

@@ -18,6 +18,9 @@ public sealed partial class ClanCore : IDisposable
     /// <summary>The failure of an edit made on the clan as it stood before another leader's change to the same thing.</summary>
     public const long ChangedMeanwhile = -3;
 
+    /// <summary>The server's answer to an edit of a clan that another leader's save changed since it was read.</summary>
+    private const long ClanCannotTakeEdit = 10;
+
     private static ClanCore? instance;
 
     static ClanCore() => FrameLoop.Resetting += () => instance = null;
