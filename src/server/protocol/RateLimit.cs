@@ -157,24 +157,15 @@ public sealed class RateLimit(
         // Past the bound, newcomers share one bucket.
         if (Volatile.Read(ref count) >= MaxSenders && !buckets.ContainsKey(sender))
             sender = "";
-        IBucket made = windowed ? new Window(now, Elsewhere(sender, now)) : new Bucket(burst * scale, now);
+        IBucket made = windowed ? new Window(now, shared is not null) : new Bucket(burst * scale, now);
         var held = buckets.GetOrAdd(sender, made);
         if (held == made)
+        {
             Interlocked.Increment(ref count);
+            // A window new here hears the others at once.
+            telling?.Change(TimeSpan.Zero, Window.Telling);
+        }
         return held;
-    }
-
-    // What the other processes took of a window new here, which they may have filled already.
-    private IEnumerable<(long Slot, double Taken)> Elsewhere(string sender, DateTimeOffset now)
-    {
-        try
-        {
-            return shared?.Exchange([], [sender], Window.FirstSlot(now))[sender] ?? [];
-        }
-        catch (Exception)
-        {
-            return [];
-        }
     }
 
     // Drops the full buckets, once a second at most: under a flood of new senders each would otherwise look at every

@@ -40,10 +40,16 @@ internal sealed class Window : IBucket
     // The slot of the latest taking, counted from the clock's beginning.
     private long latest;
 
-    public Window(DateTimeOffset at, IEnumerable<(long Slot, double Taken)> heard)
+    // Until the others are first heard, which is at once, what they took may be all of it: meanwhile only a little
+    // is given, so that a sender who has spent the limit elsewhere is not answered it again here.
+    private const int Unheard = 32;
+    private bool heard;
+
+    /// <summary>A window of this process alone when <paramref name="shared"/> is false, else one of all of them.</summary>
+    public Window(DateTimeOffset at, bool shared)
     {
         latest = at.UtcTicks / SlotTicks;
-        Heard(at, heard);
+        heard = !shared;
     }
 
     /// <summary>The oldest slot of the minute that ends now.</summary>
@@ -59,7 +65,7 @@ internal sealed class Window : IBucket
     {
         lock (gate)
         {
-            var left = burst - Taken(now);
+            var left = (heard ? burst : burst / Unheard) - Taken(now);
             // A cost that does not fit takes what is left, so that what comes next is refused rather than begun.
             taken[latest % Slots] += left < least ? Math.Clamp(left, 0, cost) : cost;
             return left >= least;
@@ -85,13 +91,14 @@ internal sealed class Window : IBucket
     }
 
     /// <summary>What every process took in each slot, which holds what this one told.</summary>
-    public void Heard(DateTimeOffset now, IEnumerable<(long Slot, double Taken)> heard)
+    public void Heard(DateTimeOffset now, IEnumerable<(long Slot, double Taken)> takings)
     {
         lock (gate)
         {
+            heard = true;
             Taken(now);
             Array.Clear(elsewhere);
-            foreach (var (slot, all) in heard)
+            foreach (var (slot, all) in takings)
                 if (slot > latest - Slots && slot <= latest)
                     elsewhere[slot % Slots] = Math.Max(0, all - told[slot % Slots]);
         }
