@@ -2,8 +2,7 @@ namespace Ossmark.Server;
 
 /// <summary>
 /// What a member's fights may bring against the clan boss, in <c>clan-boss.json</c> among the operator's files: the
-/// figures of the strongest squad that the game's content allows, as its battle plays them, and the energy that a
-/// day's clan coins buy at the boss's prices, which <c>lint</c> holds equal to the game's.
+/// figures of the strongest squad that the game's content allows, as its battle plays them, which <c>lint</c> holds.
 /// </summary>
 public sealed record BossContent
 {
@@ -17,9 +16,6 @@ public sealed record BossContent
     /// blows bring at most one fight's most and this much more each second since. 0 bounds each blow alone.
     /// </summary>
     public long DamagePerSecond { get; init; }
-
-    /// <summary>The purchases of energy that the most clan coins of a day pay for in an event; 0 bounds none.</summary>
-    public int EnergyPurchasesPerDay { get; init; }
 
     /// <summary>A server without the file bounds a blow only by the game's own number.</summary>
     public static BossContent Fallback { get; } = new();
@@ -41,7 +37,7 @@ public sealed record BossContent
         OperatorFile.Load<BossContent>(contentDirectory, FileName, content => content.Problem());
 
     private string? Problem() =>
-        MostDamagePerFight < 1 || DamagePerSecond < 0 || EnergyPurchasesPerDay < 0
-            ? "a fight's most damage is at least 1, and the other numbers 0 or above"
+        MostDamagePerFight < 1 || DamagePerSecond < 0
+            ? "a fight's most damage is at least 1, and the damage a second 0 or above"
             : null;
 }

@@ -361,41 +361,24 @@ public sealed partial class ClanService
         var latest = ClanEvent.Latest(now.ToUnixTimeSeconds());
         // A blow or a purchase under way would write back the energy it read over the one bought: the player is held,
         // and the standing and the energy read after, in one command with the call's taking.
-        (int Energy, long Since, long Day, int Bought)? stored;
+        (int, long)? stored;
         using (
             var read = HoldingPlayer(
                 db,
                 playerId,
-                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredPurchasesText}",
+                $"SELECT * FROM clan_members WHERE player_id = @playerId; {StoredEnergyText}",
                 new { latest.Id }
             )
         )
         {
             if (read.ReadSingleOrDefault<Member>() is not { Role: >= ClanRoles.Member })
                 throw NotInClan();
-            stored = read.Read<(int, long, long, int)>().Select(row => ((int, long, long, int)?)row).FirstOrDefault();
+            stored = read.Read<(int, long)>().Select(row => ((int, long)?)row).FirstOrDefault();
         }
         var item = RunningEvent(now);
-        var time = now.ToUnixTimeSeconds();
-        if (Energy(stored is { } was ? (was.Energy, was.Since) : null, time).Energy >= MaxEnergy)
+        if (Energy(stored, now.ToUnixTimeSeconds()).Energy >= MaxEnergy)
             throw new Refusal(ErrorCode.NotAllowed, "The player's energy is full");
-        // The clan coins that a day brings at the most pay for so many purchases at the event's prices.
-        var day = time / Day;
-        var bought = stored is { } today && today.Day == day ? today.Bought : 0;
-        if (boss.EnergyPurchasesPerDay > 0 && bought >= boss.EnergyPurchasesPerDay)
-            throw new Refusal(ErrorCode.NotAllowed, "The player has bought the energy that a day's clan coins pay for");
-        db.Execute(
-            SetEnergyText,
-            new
-            {
-                item.Id,
-                playerId,
-                energy = MaxEnergy,
-                since = time,
-                day,
-                bought = bought + 1,
-            }
-        );
+        SetEnergy(db, playerId, item, MaxEnergy, now.ToUnixTimeSeconds());
         return new { Successful = true };
     }
 
@@ -539,17 +522,9 @@ public sealed partial class ClanService
     private const string StoredStrikeText =
         "SELECT energy, since, struck_at, damage_left FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
 
-    private const string StoredPurchasesText =
-        "SELECT energy, since, bought_day, bought FROM boss_energy WHERE event_id = @Id AND player_id = @playerId";
-
-    private const long Day = 24 * 3600;
-
-    // A purchase: the energy filled, and the purchases of the day.
     private const string SetEnergyText = """
-        INSERT INTO boss_energy (event_id, player_id, energy, since, bought_day, bought)
-        VALUES (@Id, @playerId, @energy, @since, @day, @bought)
-        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since, bought_day = @day,
-            bought = @bought
+        INSERT INTO boss_energy (event_id, player_id, energy, since) VALUES (@Id, @playerId, @energy, @since)
+        ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since
         """;
 
     // The energy that a blow leaves, when it was struck and what the blows may still bring then.
@@ -559,6 +534,18 @@ public sealed partial class ClanService
         ON CONFLICT (event_id, player_id) DO UPDATE SET energy = @energy, since = @since, struck_at = @time,
             damage_left = @left
         """;
+
+    private static void SetEnergy(IDbConnection db, long playerId, ClanEvent item, int energy, long since) =>
+        db.Execute(
+            SetEnergyText,
+            new
+            {
+                item.Id,
+                playerId,
+                energy,
+                since,
+            }
+        );
 
     /// <summary>What the list tells of an event for the player's clan: its boss, its level and, once over, its damage.</summary>
     private object BossData(Member? member, ClanEvent item, DateTimeOffset now, RankingOf rankings)

@@ -369,6 +369,14 @@ public static class Schema
         // What each field of a clan was last saved as by whom and when, of the last seconds: a save made on the clan
         // as it stood before another leader's is refused rather than put that change back.
         Both("ALTER TABLE clans ADD COLUMN edits TEXT NOT NULL DEFAULT ''"),
+        // The energy bought on a day is not counted after all: clan coins carry over from day to day and from event to
+        // event, so that an honest game buys more on a day than that day's coins pay for.
+        Both(
+            """
+            ALTER TABLE boss_energy DROP COLUMN bought_day;
+            ALTER TABLE boss_energy DROP COLUMN bought;
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -290,23 +290,19 @@ public abstract class BossServerTests : ClanTest
     }
 
     [Fact]
-    public void EnergyIsBoughtNoMoreOftenThanADaysClanCoinsPayFor()
+    public void EnergyIsBoughtAsOftenAsItIsSpentWhateverTheDay()
     {
-        var bounds = ShippedBounds();
+        ShippedBounds();
         var ann = Register("Ann");
         Create(ann, "Red Oxen", isPublic: true);
         IntoEvent();
-        for (var purchase = 0; purchase < bounds.EnergyPurchasesPerDay; purchase++)
+        // Clan coins saved from days before pay for more purchases than a day's coins do.
+        for (var purchase = 0; purchase < 8; purchase++)
         {
             Assert.Equal(0, Hit(ann, 1000));
             Assert.Equal(0, Buy(ann));
         }
-        Assert.Equal(0, Hit(ann, 1000));
-        Assert.Equal(NotAllowed, Buy(ann));
-        // The next day buys again, once the energy that came back meanwhile is spent.
-        ServerLead += TimeSpan.FromDays(1);
-        Assert.Equal(0, Hit(ann, 1000));
-        Assert.Equal(0, Buy(ann));
+        Assert.Equal(ClanService.MaxEnergy, Info(ann).PlayerInfo.EnergyInfo!.EnergyAmount);
     }
 
     [Fact]

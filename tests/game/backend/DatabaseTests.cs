@@ -215,8 +215,6 @@ public abstract class DatabaseTests : BackendTest
             """
             ALTER TABLE arena_players DROP COLUMN gain_due;
             ALTER TABLE boss_energy DROP COLUMN damage_left;
-            ALTER TABLE boss_energy DROP COLUMN bought_day;
-            ALTER TABLE boss_energy DROP COLUMN bought;
             DROP TABLE allowances;
             ALTER TABLE clans DROP COLUMN edits;
             """
@@ -241,9 +239,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the tenth from the last.
+                // Back to before the step that keyed the signatures, the eleventh from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 10 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 11 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -290,9 +288,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the ninth from the last.
+                // Back to before the step that numbered the items, the tenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 9 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 10 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -352,7 +350,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 6 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 7 });
                 return clan;
             });
 
