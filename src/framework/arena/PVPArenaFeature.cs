@@ -156,6 +156,13 @@ public sealed partial class PVPArenaFeature(PVPArenaFeatureConfig config)
         synchronizer = new(config, coreDefaults, chronometer, featureStorage.GameServer().Connection)
         {
             Unsent = () => state.UnsentBattleEnds,
+            LeagueOf = points =>
+                Configuration
+                    .Leagues.Where(league => league.Points <= points)
+                    .Select(league => league.League)
+                    .DefaultIfEmpty(1)
+                    .Max(),
+            KeptSeason = () => state.SeasonId,
         };
         // The states of the automatic synchronisation also reach the record: the battles fought against the player
         // come in one answer only.

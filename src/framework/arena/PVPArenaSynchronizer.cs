@@ -41,6 +41,12 @@ public sealed class PVPArenaSynchronizer(
         init;
     }
 
+    /// <summary>The league that a point total falls in; without it a kept total leaves the state's league.</summary>
+    public Func<int, int>? LeagueOf { get; init; }
+
+    /// <summary>The season that the kept ends were fought in: a state of another counts nothing on from them.</summary>
+    public Func<int>? KeptSeason { get; init; }
+
     public long CurrentTime => chronometer.ActualTime;
     public bool SyncTimerElapsed => currentSyncTime + config.SyncInterval < CurrentTime;
 
@@ -184,7 +190,8 @@ public sealed class PVPArenaSynchronizer(
         if (!result.Success && UnsentBattleEnd.SendsAgain(result.ErrorCodeOrDefault) && !string.IsNullOrEmpty(PlayerId))
         {
             Unsent().Add(end);
-            ActualState?.PlayerPoints = end.Points;
+            if (ActualState is { } state)
+                CountOn(state, end);
         }
         return result;
     }
@@ -217,6 +224,7 @@ public sealed class PVPArenaSynchronizer(
     {
         endsSent++;
         return EndBattle(
+            end,
             (onSuccess, onFail) =>
             {
                 if (end.EnemyId is { } enemy)
@@ -294,19 +302,26 @@ public sealed class PVPArenaSynchronizer(
     }
 
     // The caller applies its own steps as the result arrives, before the listeners hear of the new state.
-    private Task<AsyncResult<PVPArenaState>> EndBattle(Action<Block<PVPArenaState>, FailBlock> send)
+    private Task<AsyncResult<PVPArenaState>> EndBattle(
+        UnsentBattleEnd end,
+        Action<Block<PVPArenaState>, FailBlock> send
+    )
     {
         var completionSource = new Completion<AsyncResult<PVPArenaState>>();
         send(
-            state => OnEndBattleSuccess(state, completionSource),
+            state => OnEndBattleSuccess(state, end, completionSource),
             (code, message) => OnEndBattleFailed(code, message, completionSource)
         );
         return completionSource.Task;
     }
 
-    private void OnEndBattleSuccess(PVPArenaState state, Completion<AsyncResult<PVPArenaState>> completionSource)
+    private void OnEndBattleSuccess(
+        PVPArenaState state,
+        UnsentBattleEnd end,
+        Completion<AsyncResult<PVPArenaState>> completionSource
+    )
     {
-        SetState(state);
+        SetState(state, end);
         completionSource.TrySetResult(new(state));
         OnSynchronized(state);
     }
@@ -349,8 +364,17 @@ public sealed class PVPArenaSynchronizer(
         return await request;
     }
 
-    private void SetState(PVPArenaState state)
+    /// <summary>
+    /// Stores a state, which holds the battles' ends that the server took up to <paramref name="answered"/>, the one whose
+    /// answer it is. The ends still kept after it count on from there, each naming the total the one before reached: the
+    /// state holds the last of them, so that the next battle counts on from it, in its league, as they all will once
+    /// they are taken.
+    /// </summary>
+    private void SetState(PVPArenaState state, UnsentBattleEnd? answered = null)
     {
+        var kept = Unsent();
+        if ((answered is null ? 0 : kept.IndexOf(answered) + 1) < kept.Count)
+            CountOn(state, kept[^1]);
         synchronizing = false;
         // A cut answer carries no top: the top of the same season stays until a whole answer brings a new one.
         if (state.Incomplete && ActualState is { Top: { } top } previous && previous.Season == state.Season)
@@ -363,6 +387,12 @@ public sealed class PVPArenaSynchronizer(
         currentSyncTime = CurrentTime;
         ActualState = state;
         EnergyState = state.EnergyState;
+    }
+
+    private void CountOn(PVPArenaState state, UnsentBattleEnd end)
+    {
+        if (KeptSeason?.Invoke() is not { } season || season == state.Season)
+            (state.PlayerPoints, state.PlayerLeague) = (end.Points, LeagueOf?.Invoke(end.Points) ?? state.PlayerLeague);
     }
 
     private void FinishSync(Completion<AsyncResult<PVPArenaState>> completion, AsyncResult<PVPArenaState> result)

@@ -463,6 +463,78 @@ public abstract class ArenaFeatureTests : BackendTest
     }
 
     /// <summary>
+    /// Victories past what the server lets victories bring for now are refused and kept; the states that come meanwhile
+    /// still count on from them, so that each later victory brings its own points and those of its league, and once the
+    /// points are back every one of them counts on the server as in the game.
+    /// </summary>
+    [Fact]
+    public void VictoriesKeptWhileTheServerRefusesThemEachCountOnceTheyGoThrough()
+    {
+        Await(Arena.SynchronizeStateAsync(false, false));
+        var taken = 0;
+        while (PVPArenaFeature.IsKept(WinAsTheGameDoes()) is false)
+            taken++;
+        Assert.InRange(taken, 19, ArenaService.VictoriesAtOnce);
+        var first = Arena.ActualState!.PlayerPoints;
+        // More victories while the first waits, the states between them read from the server: the fifth crosses into
+        // the next league, whose victories bring fewer points.
+        var expected = first;
+        for (var kept = 1; kept < 7; kept++)
+        {
+            var state = Await(Arena.SynchronizeStateAsync(false, force: true));
+            Assert.Equal(expected, state.PlayerPoints);
+            Assert.Equal(Leagues.LeagueOf(expected).League, state.PlayerLeague);
+            Assert.True(PVPArenaFeature.IsKept(WinAsTheGameDoes()));
+            expected += Leagues.LeagueOf(expected).WonPoints;
+        }
+        Assert.NotEqual(Leagues.LeagueOf(first).League, Leagues.LeagueOf(expected).League);
+
+        ServerLead += TimeSpan.FromHours(12);
+        var after = Await(Arena.SynchronizeStateAsync(false, force: true));
+        Assert.Empty(Arena.Season.UnsentBattleEnds);
+        Assert.Equal((expected, taken + 7), (after.PlayerPoints, after.BattlesHistory.Count));
+        Assert.Equal(expected, Arena.Season.CurrentPoints);
+        Assert.All(after.BattlesHistory, battle => Assert.True(battle.ScoreChange > 0, $"{battle.ScoreChange}"));
+    }
+
+    /// <summary>
+    /// A state of the season that the kept ends were fought in counts on from them; one of a new season, whose record
+    /// begins afresh and drops them, keeps the server's points.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void OnlyAStateOfTheKeptEndsSeasonCountsOnFromThem(int seasonBefore, bool countsOn)
+    {
+        var kept = new List<UnsentBattleEnd>();
+        var season = 0;
+        var link = new PVPArenaSynchronizer(
+            config,
+            Features.CoreDefaults(),
+            Features.Chronometer(),
+            (IPVPArenaConnection)RefusedFinishes.Over(Features.GameServer().Connection)
+        )
+        {
+            Unsent = () => kept,
+            LeagueOf = points => Leagues.LeagueOf(points).League,
+            KeptSeason = () => season,
+        };
+        var before = Await(link.SynchronizeState(false, false));
+        season = before.Season + seasonBefore;
+        kept.Add(new(Fernhollow.Utils.Security.GetRandKey(), 320));
+        var state = Await(link.SynchronizeState(false, force: true));
+        Assert.Equal(countsOn ? (320, 2) : (before.PlayerPoints, 1), (state.PlayerPoints, state.PlayerLeague));
+    }
+
+    /// <summary>A victory as the game's arena reckons it: the league of the state, and its points from there.</summary>
+    private static AsyncResult<PVPArenaState> WinAsTheGameDoes()
+    {
+        var state = Arena.ActualState!;
+        var won = Leagues.Leagues.Single(league => league.League == state.PlayerLeague).WonPoints;
+        return OnEngine(() => Finish(Arena.EndBattleWithInfiniteEnergyAsync(true, state.PlayerPoints + won)));
+    }
+
+    /// <summary>
     /// The arena screen asks for the state while the result screen's battle end is still on its way: the state comes
     /// after the end, and holds its battle, also when the end did not get through and waits to be sent again.
     /// </summary>
@@ -745,6 +817,27 @@ public abstract class ArenaFeatureTests : BackendTest
             method!.Name.EndsWith("BattleFinish", StringComparison.Ordinal) && ++finishes >= throwingFrom
                 ? throw new InvalidOperationException("The battle's end could not be sent")
                 : method.Invoke(server, args);
+    }
+
+    /// <summary>The game server's arena calls, of which every battle's end is refused as too many, unsent.</summary>
+    public class RefusedFinishes : System.Reflection.DispatchProxy
+    {
+        private ServerConnection server = null!;
+
+        public static RefusedFinishes Over(ServerConnection server)
+        {
+            var proxy = Create<IPVPArenaConnection, RefusedFinishes>();
+            ((RefusedFinishes)proxy).server = server;
+            return (RefusedFinishes)proxy;
+        }
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
+        {
+            if (!method!.Name.EndsWith("BattleFinish", StringComparison.Ordinal))
+                return method.Invoke(server, args);
+            args!.OfType<FailBlock>().Single()(429, "Too many");
+            return null;
+        }
     }
 
     private sealed class Players : PlayersManager
