@@ -14,7 +14,10 @@ public sealed partial class ClanService
     private const int MaxIconLength = 1024;
     private const int MaxBadgeId = 64;
 
-    /// <summary>How long a leader's save of a field stands against saves made on the clan as it was before it.</summary>
+    /// <summary>
+    /// How long a leader's save of a field stands against saves made on the clan as it was before it: the game's
+    /// reading of the clan, which its save goes onto at once, waits at most this long for its answer.
+    /// </summary>
     private const long EditsSettleSeconds = 10;
 
     /// <summary>
