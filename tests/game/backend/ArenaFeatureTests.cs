@@ -512,7 +512,11 @@ public abstract class ArenaFeatureTests : BackendTest
             config,
             Features.CoreDefaults(),
             Features.Chronometer(),
-            (IPVPArenaConnection)RefusedFinishes.Over(Features.GameServer().Connection)
+            FailingFinishes.Over(
+                Features.GameServer().Connection,
+                failingFrom: 1,
+                args => args.OfType<FailBlock>().Single()(429, "Too many")
+            )
         )
         {
             Unsent = () => kept,
@@ -587,14 +591,13 @@ public abstract class ArenaFeatureTests : BackendTest
     [Fact]
     public void AStateAskedForBehindABattlesEndThatThrowsStillComes()
     {
-        var connection = ThrowingFinishes.Over(Features.GameServer().Connection, throwingFrom: 2);
+        var connection = FailingFinishes.Over(
+            Features.GameServer().Connection,
+            failingFrom: 2,
+            _ => throw new InvalidOperationException("The battle's end could not be sent")
+        );
         var kept = new List<UnsentBattleEnd>();
-        var link = new PVPArenaSynchronizer(
-            config,
-            Features.CoreDefaults(),
-            Features.Chronometer(),
-            (IPVPArenaConnection)connection
-        )
+        var link = new PVPArenaSynchronizer(config, Features.CoreDefaults(), Features.Chronometer(), connection)
         {
             Unsent = () => kept,
         };
@@ -798,44 +801,30 @@ public abstract class ArenaFeatureTests : BackendTest
         }
     }
 
-    /// <summary>The game server's arena calls, of which the battles' ends from the given one on throw as they are sent.</summary>
-    public class ThrowingFinishes : System.Reflection.DispatchProxy
+    /// <summary>The game server's arena calls, of which the battles' ends from the given one on fail as they are sent.</summary>
+    public class FailingFinishes : System.Reflection.DispatchProxy
     {
         private ServerConnection server = null!;
-        private int throwingFrom;
+        private int failingFrom;
+        private Action<object?[]> fail = null!;
         private int finishes;
 
-        public static ThrowingFinishes Over(ServerConnection server, int throwingFrom)
+        public static IPVPArenaConnection Over(ServerConnection server, int failingFrom, Action<object?[]> fail)
         {
-            var proxy = Create<IPVPArenaConnection, ThrowingFinishes>();
-            ((ThrowingFinishes)proxy).server = server;
-            ((ThrowingFinishes)proxy).throwingFrom = throwingFrom;
-            return (ThrowingFinishes)proxy;
-        }
-
-        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args) =>
-            method!.Name.EndsWith("BattleFinish", StringComparison.Ordinal) && ++finishes >= throwingFrom
-                ? throw new InvalidOperationException("The battle's end could not be sent")
-                : method.Invoke(server, args);
-    }
-
-    /// <summary>The game server's arena calls, of which every battle's end is refused as too many, unsent.</summary>
-    public class RefusedFinishes : System.Reflection.DispatchProxy
-    {
-        private ServerConnection server = null!;
-
-        public static RefusedFinishes Over(ServerConnection server)
-        {
-            var proxy = Create<IPVPArenaConnection, RefusedFinishes>();
-            ((RefusedFinishes)proxy).server = server;
-            return (RefusedFinishes)proxy;
+            var proxy = Create<IPVPArenaConnection, FailingFinishes>();
+            (((FailingFinishes)proxy).server, ((FailingFinishes)proxy).failingFrom, ((FailingFinishes)proxy).fail) = (
+                server,
+                failingFrom,
+                fail
+            );
+            return proxy;
         }
 
         protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
         {
-            if (!method!.Name.EndsWith("BattleFinish", StringComparison.Ordinal))
+            if (!method!.Name.EndsWith("BattleFinish", StringComparison.Ordinal) || ++finishes < failingFrom)
                 return method.Invoke(server, args);
-            args!.OfType<FailBlock>().Single()(429, "Too many");
+            fail(args!);
             return null;
         }
     }
