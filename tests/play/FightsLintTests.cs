@@ -15,21 +15,21 @@ public sealed class FightsLintTests : IDisposable
         var path = Path.Combine(content, "server", Limits.FileName);
         File.WriteAllText(
             path,
-            File.ReadAllText(path).Replace("\"shortestFightSeconds\": 4", "\"shortestFightSeconds\": 2")
+            File.ReadAllText(path).Replace("\"shortestFightSeconds\": 3", "\"shortestFightSeconds\": 2")
         );
 
         var boss = Path.Combine(content, "server", BossContent.FileName);
         File.WriteAllText(
             boss,
-            File.ReadAllText(boss).Replace("\"mostDamagePerFight\": 868908", "\"mostDamagePerFight\": 10000000")
+            File.ReadAllText(boss).Replace("\"mostDamagePerFight\": 871168", "\"mostDamagePerFight\": 10000000")
         );
 
         var run = await Harness.Run("lint", "--content", content);
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("server/limits.json:2: is 2, where the quickest victory and its result take 4 s", run.Output);
+        Assert.Contains("server/limits.json:2: is 2, where the quickest victory and its result take 3 s", run.Output);
         Assert.Contains(
-            "server/clan-boss.json:2: is 10000000, where the strongest squad deals the boss 868908 in a fight",
+            "server/clan-boss.json:2: is 10000000, where the strongest squad deals the boss 871168 in a fight",
             run.Output
         );
     }

@@ -9,9 +9,9 @@ using Ossmark.Game.UnitUpgrade;
 namespace Ossmark.Tools;
 
 /// <summary>
-/// What the strongest squad that the content allows does, as the battle plays it: the heroes who each deal the clan
-/// boss the most on their own, together, at the highest stardom and level. The server bounds what a game may claim of
-/// its fights by these figures.
+/// What the strongest squad that the content allows does, as the battle plays it at its fastest speed: the heroes who
+/// each deal the clan boss the most on their own, together, at the highest stardom and level. The server bounds what a
+/// game may claim of its fights by these figures, in the seconds of its clock.
 /// </summary>
 /// <param name="ShortestFight">
 /// Whole seconds from one fight's end to the next one's at the least: the quickest victory, over the campaign's first
@@ -35,6 +35,12 @@ internal sealed record FightBounds(long ShortestFight, long MostBossDamage, long
         using var folder = new DataFolder();
         using var game = new WindowlessGame(folder);
         var fights = new Fights();
+        // The player may speed the battles up; the result's time runs on the clock whatever the speed.
+        while (
+            fights.Controller.BattleSpeed.CurrentValue.Speed.Speed
+            < DI.Config<BattlegroundConfig>().BattleSpeeds.Max(speed => speed.Speed)
+        )
+            fights.Controller.ChangeBattleSpeed();
         var bosses = DI.Config<ActivitiesConfig>().ClanEvents.MultiphaseBossEvents;
         var squad = new Squad(
             DI.Config<BlueprintsConfig>()

@@ -43,7 +43,7 @@ public sealed record Limits
     /// the battle plays them (which <c>lint</c> holds). A game's fights bring spheres, blows at the clan boss and
     /// battle ends no sooner.
     /// </summary>
-    public int ShortestFightSeconds { get; init; } = 4;
+    public int ShortestFightSeconds { get; init; } = 3;
 
     /// <summary>
     /// Addresses or networks ("10.0.0.0/8") of the proxies in front of the server, whose forwarded address is then the
