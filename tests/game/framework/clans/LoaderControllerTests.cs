@@ -1,4 +1,5 @@
 using Fernhollow.Clans.Controller.Panels.Landing;
+using Fernhollow.GameCore.Networking;
 
 namespace Ossmark.Game.Tests;
 
@@ -63,5 +64,23 @@ public class ErrorControllerTests : EngineTest
         plate.Hide();
         StepSeconds(0.5f);
         Assert.False(plate.Owner.ActiveSelf);
+    }
+
+    // A call the server refused would be refused again: the plate offers only to close. One that got no answer, or
+    // that the server was too busy for, may go through when sent again.
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(99, false)]
+    [InlineData(0, true)]
+    [InlineData(429, true)]
+    [InlineData(500, true)]
+    public void APlateOffersTheRepeatOnlyWhereSendingAgainMayHelp(long code, bool repeats)
+    {
+        var plate = new ErrorController();
+        new Canvas().Spawn().Element.With(plate.Element);
+        plate.Show(new CallFailure(code, "Only the clan's leaders edit it"), () => { });
+        StepSeconds(0.5f);
+        var repeat = plate.Owner.SelfAndDescendants(includeInactive: true).First(found => found.Name == "FHGC_REPEAT");
+        Assert.Equal(repeats, repeat.IsActive);
     }
 }

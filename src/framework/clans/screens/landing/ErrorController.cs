@@ -1,3 +1,6 @@
+using System.Globalization;
+using Fernhollow.GameCore.Networking;
+
 namespace Fernhollow.Clans.Controller.Panels.Landing;
 
 /// <summary>A panel's error plate: what went wrong, a button to try again when that can help, and one to close.</summary>
@@ -15,6 +18,16 @@ public sealed class ErrorController : LandingBaseController
         (errorDescription.Text, repeatBlock) = (msg, repeat);
         RunShowTransition();
     }
+
+    /// <summary>
+    /// What a failed call met, in the player's words: only a call that got no answer speaks of the connection, and a
+    /// refusal, which the same call would meet again, offers no repeat.
+    /// </summary>
+    public void Show(CallFailure failure, Block? repeat) =>
+        Show(
+            string.Format(CultureInfo.InvariantCulture, ClansLocalization.Get(failure.Description), failure.Arguments),
+            failure.Retries ? repeat : null
+        );
 
     public void Hide() => RunHideTransition();
 

@@ -3,6 +3,7 @@ using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.Controller.Fragments.ClanInfo;
 using Fernhollow.Clans.Controller.Fragments.ClanTop;
 using Fernhollow.Clans.Model;
+using Fernhollow.GameCore.Networking;
 using Fernhollow.GameCore.Utils.Keyboard;
 
 namespace Fernhollow.Clans.Controller.Panels.Landing;
@@ -39,11 +40,11 @@ public sealed partial class LandingClanPanel : ClanPanel
                 ShowClanActualState();
                 onSuccess?.Invoke();
             },
-            (_, _) =>
+            (code, message) =>
             {
                 loader.Hide(this);
                 onFail?.Invoke(-1, null);
-                ShowErrorNoInternet(() => RevalidateClan(showLoader, onSuccess, onFail));
+                error.Show(new CallFailure(code, message), () => RevalidateClan(showLoader, onSuccess, onFail));
             }
         );
     }
@@ -78,7 +79,7 @@ public sealed partial class LandingClanPanel : ClanPanel
             {
                 Logger.Log(nameof(LandingClanPanel), $"{code}; {message}");
                 loader.Hide(this);
-                ShowErrorNoInternet(ReinitializeRequest);
+                error.Show(new CallFailure(code, message), ReinitializeRequest);
             }
         );
     }
