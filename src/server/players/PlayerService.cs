@@ -21,8 +21,9 @@ public sealed class PlayerService(
 
     /// <summary>
     /// The longest game data kept for a player, which every look-up and league that names the player answers: the
-    /// largest that a game makes (a full squad of nine heroes at their last level and stars, every badge the game knows
-    /// at its last level, the clan's token and every number at its longest) is some 3,400 characters.
+    /// largest that a game makes (a full squad of the heroes with the longest names at their last stardom and level,
+    /// every badge that the game knows at its last level, the clan's token) is 2,728 characters, which lint measures and
+    /// holds below this, with room for the numbers that grow with play.
     /// </summary>
     public const int MaxGameData = 4096;
 
