@@ -377,6 +377,9 @@ public static class Schema
             ALTER TABLE boss_energy DROP COLUMN bought;
             """
         ),
+        // Game data longer than any that a game makes was kept before it was refused, and every look-up answered it:
+        // it goes, and the player's game sends its own again with its next report.
+        Both($"UPDATE players SET data = NULL WHERE length(data) > {PlayerService.MaxGameData}"),
     ];
 
     public static int Latest => Steps.Length;

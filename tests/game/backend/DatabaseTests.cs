@@ -239,9 +239,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the eleventh from the last.
+                // Back to before the step that keyed the signatures, the twelfth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 11 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 12 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -288,9 +288,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the tenth from the last.
+                // Back to before the step that numbered the items, the eleventh from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 10 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 11 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -350,7 +350,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 7 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 8 });
                 return clan;
             });
 
@@ -362,6 +362,28 @@ public abstract class DatabaseTests : BackendTest
                     db.Query<(long, long)>($"SELECT player_id, clan_id FROM {table} ORDER BY player_id").ToList()
                 )
             );
+    }
+
+    [Fact]
+    public void GameDataLongerThanAGameMakesGoesAndTheRestStays()
+    {
+        Directory.CreateDirectory(ServerData);
+        using (var database = new Database(ServerData, PostgresConnection))
+            database.Transact(db =>
+            {
+                foreach (var (id, length) in new[] { (1001L, PlayerService.MaxGameData), (1002L, 128 << 10) })
+                    db.Execute(
+                        "INSERT INTO players (id, private_key, registered_at, data) VALUES (@id, 'k', 0, @data)",
+                        new { id, data = $$"""{"a":"{{new string('x', length - 8)}}"}""" }
+                    );
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+            });
+
+        using var again = new Database(ServerData, PostgresConnection);
+        Assert.Equal(
+            [(1001L, (long?)PlayerService.MaxGameData), (1002L, null)],
+            again.Read(db => db.Query<(long, long?)>("SELECT id, length(data) FROM players ORDER BY id").ToList())
+        );
     }
 
     [Fact]
