@@ -53,14 +53,15 @@ public sealed class Database : IDisposable
     public Database(string directory, string? postgres = null, int signaturesPerDay = Nonces.KeptPerDay)
     {
         Signatures = new(work => CommandAsync(work));
-        // Taken from the database some forty times a day by a player at that pace.
+        // Taken from the database in eighths: each write of it makes a commit, which SQLite's readers beside the writer
+        // then read anew from: taken a few dozen at a time, they slowed the updates read beside the writer by a seventh.
         KeptSignatures = new(
             this,
             "signatures",
             signaturesPerDay,
             TimeSpan.FromDays(1) / signaturesPerDay,
             "Too many requests from this player today: try again later",
-            signaturesPerDay / 64
+            signaturesPerDay / 8
         );
         if (postgres is not null)
         {
