@@ -12,7 +12,8 @@ public sealed record Limits
     public int CallsPerMinute { get; init; } = 6000;
 
     /// <summary>
-    /// The bytes of the answers to one sender: a league or a look-up of players whose data is large runs to megabytes.
+    /// The bytes of the answers to one player from one sender, and to what anyone could have asked from it: a look-up
+    /// of 200 players whose data is the largest a game makes is under a megabyte.
     /// </summary>
     public long AnsweredBytesPerMinute { get; init; } = 64L << 20;
 
