@@ -21,7 +21,7 @@ public sealed class FightsLintTests : IDisposable
         var boss = Path.Combine(content, "server", BossContent.FileName);
         File.WriteAllText(
             boss,
-            File.ReadAllText(boss).Replace("\"mostDamagePerFight\": 871168", "\"mostDamagePerFight\": 10000000")
+            File.ReadAllText(boss).Replace("\"mostDamagePerFight\": 1292032", "\"mostDamagePerFight\": 10000000")
         );
 
         var run = await Harness.Run("lint", "--content", content);
@@ -29,7 +29,7 @@ public sealed class FightsLintTests : IDisposable
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("server/limits.json:2: is 2, where the quickest victory and its result take 3 s", run.Output);
         Assert.Contains(
-            "server/clan-boss.json:2: is 10000000, where the strongest squad deals the boss 871168 in a fight",
+            "server/clan-boss.json:2: is 10000000, where the strongest squad deals the boss 1292032 in a fight",
             run.Output
         );
     }

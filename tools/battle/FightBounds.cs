@@ -1,16 +1,21 @@
 using Ossmark.Game;
 using Ossmark.Game.Activities;
 using Ossmark.Game.Activities.ClanEvents;
+using Ossmark.Game.Army;
+using Ossmark.Game.Artefacts;
 using Ossmark.Game.Battleground;
 using Ossmark.Game.Blueprints;
+using Ossmark.Game.ClanPerks;
 using Ossmark.Game.Components;
 using Ossmark.Game.UnitUpgrade;
+using Ossmark.Server;
 
 namespace Ossmark.Tools;
 
 /// <summary>
 /// What the strongest squad that the content allows does, as the battle plays it at its fastest speed: the heroes who
-/// each deal the clan boss the most on their own, together, at the highest stardom and level. The server bounds what a
+/// each deal the clan boss the most on their own, together, at the highest stardom and level, with every clan perk at
+/// the highest level that the server's copy allows, once the campaign is won. The server bounds what a
 /// game may claim of its fights by these figures, in the seconds of its clock.
 /// </summary>
 /// <param name="ShortestFight">
@@ -41,6 +46,12 @@ internal sealed record FightBounds(long ShortestFight, long MostBossDamage, long
             < DI.Config<BattlegroundConfig>().BattleSpeeds.Max(speed => speed.Speed)
         )
             fights.Controller.ChangeBattleSpeed();
+        var campaign = Fights.State.Activities.Storyline;
+        campaign.SetLocation(campaign.Config.Chapters.Count - 1, campaign.Config.Chapters[^1].Locations.Count - 1);
+        var most = PerksContent.Load(Path.Combine(Application.ContentPath, "server"))?.MaxLevel ?? 0;
+        ((ClanPerksService)DI.Require<IClanPerksService>()).UpdateActivePerks(
+            DI.Config<ClanPerksConfig>().ClanPerksData.Select(perk => (perk.PerkId, most))
+        );
         var bosses = DI.Config<ActivitiesConfig>().ClanEvents.MultiphaseBossEvents;
         var squad = new Squad(
             DI.Config<BlueprintsConfig>()
@@ -68,7 +79,7 @@ internal sealed record FightBounds(long ShortestFight, long MostBossDamage, long
     private static List<float> Fight(Fights fights, Squad squad, MultiphaseBossClanEventData boss)
     {
         StagedBossBattle? battle = null;
-        fights.Start(squad, top, army => battle = new StagedBossBattle(army, boss, phase: 0));
+        fights.Start(squad, top, army => battle = new StagedBossBattle(army, boss, phase: 0), Arm);
         List<float> dealt = [];
         fights.Finish(() => dealt.Add(battle!.Damage));
         fights.Stop();
@@ -86,12 +97,35 @@ internal sealed record FightBounds(long ShortestFight, long MostBossDamage, long
                 army,
                 new Squad(foes.Select(unit => unit.Unit!)),
                 new(foes[0].Stardom, foes[0].Level)
-            )
+            ),
+            Arm
         );
         var frames = fights.Finish();
         if (!fights.Battle!.IsWin)
             throw new HarnessException("the strongest squad lost to the campaign's first foes");
         fights.Stop();
         return frames * WindowlessHost.FrameSeconds;
+    }
+
+    /// <summary>Gives the hero an artefact of every kind, at the highest stardom and level, and has it wear them.</summary>
+    private static void Arm(UnitInfo hero)
+    {
+        var (service, config) = (DI.Require<IArtefactsService>(), DI.Config<ArtefactsConfig>());
+        foreach (var kind in config.Artefacts)
+        {
+            var wanted = new ArtefactGenerateData(ArtefactsService.MaxStardom, null, kind);
+            var artefact = service.CreateArtefact(wanted);
+            // The forge may draw another kind than the one asked for.
+            while (!artefact.Data.Equals(kind))
+            {
+                artefact.Dispose();
+                artefact = service.CreateArtefact(wanted);
+            }
+            artefact.SetStardom(
+                new(ArtefactsService.MaxStardom, ArtefactsService.MaxStardom * ArtefactsService.LevelStep)
+            );
+            service.AddArtefact(artefact);
+        }
+        service.DoAutoEquip(hero);
     }
 }

@@ -49,11 +49,11 @@ internal sealed class Fights
     public void Start(Squad heroes, Squad foes, StardomLevel level) =>
         Start(heroes, level, army => new StagedBattle(army, foes, level));
 
-    /// <summary>Starts a battle of its own kind, with the squad at one level.</summary>
-    public void Start(Squad heroes, StardomLevel level, Func<ArmyState, Battle> battle)
+    /// <summary>Starts a battle of its own kind, with the squad at one level, each hero made ready first.</summary>
+    public void Start(Squad heroes, StardomLevel level, Func<ArmyState, Battle> battle, Action<UnitInfo>? ready = null)
     {
         Await(Controller.CreateBattle(() => ((BattlegroundManager)Controller.Manager).SetBattle(battle(State.Army))));
-        Deploy(heroes, level);
+        Deploy(heroes, level, ready);
     }
 
     /// <summary>Starts the campaign's battle at a position from 1, with a squad at the level of its enemies.</summary>
@@ -117,11 +117,13 @@ internal sealed class Fights
             army.TryAdd(slot, State.Army.CreateUnit(data, level));
     }
 
-    private void Deploy(Squad heroes, StardomLevel level)
+    private void Deploy(Squad heroes, StardomLevel level, Action<UnitInfo>? ready = null)
     {
         Fill(Battle!.PlayerArmy, heroes, level);
         foreach (var unit in Battle.PlayerArmy.Units.Except(Battle.GetAvailablePlayerUnits()).ToList())
             State.Army.AddUnit(unit);
+        foreach (var unit in Battle.PlayerArmy.Units)
+            ready?.Invoke(unit);
         Begin();
     }
 }

@@ -11,14 +11,16 @@ namespace Ossmark.Tools;
 internal sealed partial class Driver
 {
     /// <summary>
-    /// Reports one fight's damage to the clan's running boss, as its battle does when it ends: the shortest fight's time
-    /// passes first, as the server takes no blow sooner after the last.
+    /// Reports one fight's damage to the clan's running boss, as its battle does when it ends: the time of a fight that
+    /// deals it passes first, at least the shortest fight's, as the server takes no blow sooner after the last and
+    /// lets a blow bring only what the strongest squad deals in the time since.
     /// </summary>
     public void BossFight(int damage)
     {
-        Clock.Skip(
-            TimeSpan.FromSeconds(Limits.Load(Path.Combine(Application.ContentPath, "server")).ShortestFightSeconds)
-        );
+        var server = Path.Combine(Application.ContentPath, "server");
+        var bounds = BossContent.Load(server) ?? BossContent.Fallback;
+        var fight = bounds.DamagePerSecond > 0 ? Math.Min(bounds.FullAfter, damage / bounds.DamagePerSecond + 1) : 0;
+        Clock.Skip(TimeSpan.FromSeconds(Math.Max(Limits.Load(server).ShortestFightSeconds, fight)));
         WindowlessHost.Step();
         if (DI.Get<IClanEventsService>()?.CurrentEvent.CurrentValue is not MultiphaseBossEventInfo boss)
             throw new HarnessException("no clan boss event is current");
