@@ -18,6 +18,7 @@ public sealed class SharedServerTests : BackendTest
 
     public override void Dispose()
     {
+        outsiders.ForEach(client => client.Dispose());
         second?.Dispose();
         Application.DataPath = firstGame;
         Directory.Delete(secondGame, recursive: true);
@@ -45,9 +46,7 @@ public sealed class SharedServerTests : BackendTest
     [Fact]
     public void ARequestSentToBothServersAtOnceIsTakenOnce()
     {
-        var (first, other) = StartServers();
-        using var one = new Outsider(first.Settings.Address, first.Settings);
-        using var two = new Outsider(other.Settings.Address, other.Settings);
+        var (_, one, two) = Clients();
         var player = one.Create();
         var fields = one.Update(player, more: ("Player[nick]", "Ann"));
 
@@ -76,9 +75,7 @@ public sealed class SharedServerTests : BackendTest
             Path.Combine(ServerContent, Limits.FileName),
             $$"""{ "answeredBytesPerMinute": {{Budget}} }"""
         );
-        var (first, other) = StartServers();
-        using var one = new Outsider(first.Settings.Address, first.Settings);
-        using var two = new Outsider(other.Settings.Address, other.Settings);
+        var (_, one, two) = Clients();
         var players = Enumerable.Range(0, 3).Select(_ => one.Create()).ToList();
         var data = $$"""{"pad":"{{new string('x', PlayerService.MaxGameData - 10)}}"}""";
         foreach (var player in players)
@@ -117,11 +114,8 @@ public sealed class SharedServerTests : BackendTest
     [Fact]
     public void OneBattleEndSentToBothServersAtOnceIsTakenOnceAndNoneFails()
     {
-        var (first, other) = StartServers();
-        using var one = new Outsider(first.Settings.Address, first.Settings);
-        using var two = new Outsider(other.Settings.Address, other.Settings);
-        // A Wednesday, when the arena's season is under way.
-        ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
+        var (first, one, two) = Clients();
+        OnAWednesday();
         for (var round = 0; round < 20; round++)
         {
             var player = one.Create();
@@ -144,11 +138,9 @@ public sealed class SharedServerTests : BackendTest
     [Fact]
     public void TwoServersCountOnePlayersDefencesAndVictoriesAgainstOneBound()
     {
-        var (first, other) = StartServers();
-        using var one = new Outsider(first.Settings.Address, first.Settings);
-        using var two = new Outsider(other.Settings.Address, other.Settings);
+        var (first, one, two) = Clients();
         Outsider[] both = [one, two];
-        ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
+        OnAWednesday();
         // Only a player whose game has sent its data is offered as a rival.
         (string Id, string Key) Player()
         {
@@ -219,10 +211,8 @@ public sealed class SharedServerTests : BackendTest
     [Fact]
     public void TwoServersTakeOnePlayersBattleEndsWithinOneLimit()
     {
-        var (first, other) = StartServers();
-        using var one = new Outsider(first.Settings.Address, first.Settings);
-        using var two = new Outsider(other.Settings.Address, other.Settings);
-        ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
+        var (first, one, two) = Clients();
+        OnAWednesday();
         var player = one.Create();
         Assert.Equal(0, one.Post("game/pvp-arena/info", Arena(first.Settings, player)).Code);
 
@@ -256,6 +246,24 @@ public sealed class SharedServerTests : BackendTest
             .. Outsider.Signed(random, random + player.Id + player.Key + settings.GameSecret),
         ];
     }
+
+    /// <summary>Both servers, and a client of its own for each.</summary>
+    private (ServerHost First, Outsider One, Outsider Two) Clients()
+    {
+        var (first, other) = StartServers();
+        Outsider Of(ServerHost server)
+        {
+            var client = new Outsider(server.Settings.Address, server.Settings);
+            outsiders.Add(client);
+            return client;
+        }
+        return (first, Of(first), Of(other));
+    }
+
+    private readonly List<Outsider> outsiders = [];
+
+    // A Wednesday, when the arena's season is under way.
+    private void OnAWednesday() => ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
 
     /// <summary>The test's server and a second one on the same database, with a copy of the first one's secrets.</summary>
     private (ServerHost First, ServerHost Second) StartServers()
