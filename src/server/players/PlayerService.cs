@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Data;
-using System.Globalization;
-using System.Text;
 using Dapper;
 
 namespace Ossmark.Server;
@@ -190,20 +188,10 @@ public sealed class PlayerService(
     public const int MinNickLength = 3;
 
     // An empty name is a player who has not chosen one yet. A name that the game would refuse is never stored, but one
-    // that a player already holds still comes with each of their reports. Characters that show as nothing (a zero
-    // width space, a joiner, a filler) count as the spaces they look like, so no name shows as nothing.
-    private static bool Acceptable(string nick)
-    {
-        var shown = nick.EnumerateRunes().Select(rune => Invisible(rune) ? ' ' : '.');
-        return nick.Length == 0 || string.Concat(shown).Trim().Length >= MinNickLength;
-    }
-
-    // Spaces, controls, formats and the characters that Unicode says a font may draw as nothing.
-    private static bool Invisible(Rune rune) =>
-        Rune.IsWhiteSpace(rune)
-        || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
-        || rune.Value is 0x034F or 0x115F or 0x1160 or 0x17B4 or 0x17B5 or 0x2800 or 0x3164 or 0xFFA0
-        || rune.Value is >= 0x180B and <= 0x180F or >= 0xFE00 and <= 0xFE0F or >= 0xE0100 and <= 0xE01EF;
+    // that a player already holds still comes with each of their reports. Characters that show as nothing count as the
+    // spaces they look like, so no name shows as nothing; the game counts them the same way.
+    private static bool Acceptable(string nick) =>
+        nick.Length == 0 || Fernhollow.GameServer.ShownText.Length(nick) >= MinNickLength;
 
     private string? HeldNick(long id) =>
         database.ReadOne(db => db.ExecuteScalar<string?>("SELECT nick FROM players WHERE id = @id", new { id }));

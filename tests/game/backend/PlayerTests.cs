@@ -31,6 +31,8 @@ public abstract class PlayerTests : BackendTest
     [InlineData("a b", true)]
     [InlineData(" ab ", false)]
     [InlineData("   ", false)]
+    [InlineData("\u200B\u200B\u200B", false)]
+    [InlineData("\u200Bab\u3164", false)]
     [InlineData("ab", false)]
     [InlineData("", false)]
     [InlineData(null, false)]

@@ -16,7 +16,10 @@ public static class PlayerValidationHelper
     /// <summary>What a player without a nickname is called: the default name, "#" and the player's id.</summary>
     public static string PlayerIdToTempNick(string? playerId) => $"{DefaultNick}#{playerId}";
 
-    /// <summary>The key of the text that tells what is wrong, or null. Spaces around a name are no part of its length.</summary>
+    /// <summary>
+    /// The key of the text that tells what is wrong, or null. Spaces around a name are no part of its length, nor are the
+    /// characters that show as nothing, as the server counts them.
+    /// </summary>
     public static string? GetPlayerNameValidationError(string? nickname) =>
-        nickname?.Trim().Length >= NicknameMinLength ? null : ErrorShortNickname;
+        ShownText.Length(nickname) >= NicknameMinLength ? null : ErrorShortNickname;
 }
