@@ -71,6 +71,71 @@ public abstract class BossServerTests : ClanTest
             Assert.Equal(0, disbanded.Result);
             Assert.Equal(0, other.ExecuteScalar<long>("SELECT count(*) FROM boss_damage WHERE clan_id = @clan", ids));
         }
+
+        [Fact]
+        public void BlowsSentToTwoServersAtOnceBringNoMoreThanToOne()
+        {
+            var bounds = ShippedBounds();
+            var ann = Register("Ann");
+            Create(ann, "Red Oxen", isPublic: true);
+            IntoEvent();
+            var data = Directory.CreateTempSubdirectory("ossmark-test-").FullName;
+            File.Copy(Path.Combine(ServerData, ClientSettings.FileName), Path.Combine(data, ClientSettings.FileName));
+            try
+            {
+                using var second = ServerHost.Start(
+                    new(data, ServerContent)
+                    {
+                        Postgres = PostgresConnection,
+                        Clock = ServerClock,
+                        LogError = Log.Error,
+                    }
+                );
+                ClientSettings[] both = [Server!.Settings, second.Settings];
+                using var http = new HttpClient();
+                // Blows far beyond a fight, to both servers at once: one is taken, with a fight's most; a shortest
+                // fight later, one more, with what the strongest squad deals in that time.
+                for (var round = 0; round < 2; round++)
+                {
+                    var codes = Enumerable
+                        .Range(0, 16)
+                        .AsParallel()
+                        .WithDegreeOfParallelism(16)
+                        .Select(i =>
+                            Post(
+                                http,
+                                both[i % 2],
+                                "boss/deal-damage",
+                                Fresh(ann, both[i % 2].ClanSecret, ("player_id", ann.Id), ("damage", "2000000000"))
+                            )
+                        )
+                        .ToList();
+                    Assert.Equal(1, codes.Count(code => code == 0));
+                    Assert.All(codes, code => Assert.Contains(code, new[] { 0, NotAllowed }));
+                    ServerLead += TimeSpan.FromSeconds(Limits.Default.ShortestFightSeconds);
+                }
+                Assert.Equal(
+                    bounds.MostDamagePerFight + Limits.Default.ShortestFightSeconds * bounds.DamagePerSecond,
+                    Info(ann).BossInfo.TakenDamage
+                );
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+
+        /// <summary>A request's fields signed with the player's key, each time with a random part of its own.</summary>
+        private static (string, string)[] Fresh(Player player, string secret, params (string, string)[] fields)
+        {
+            var random = ClientSettings.NewSecret(6);
+            return
+            [
+                .. fields,
+                ("rand_key", random),
+                ("key", Signature.Md5(player.Id + random + player.PrivateKey + secret)),
+            ];
+        }
     }
 #endif
 
