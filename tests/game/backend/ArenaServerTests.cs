@@ -23,17 +23,13 @@ public abstract class ArenaServerTests : BackendTest
             var begun = Sent(() => Assert.Equal(1, Info(player, isCut: true).PlayerLeague));
             var points = Info(player).PlayerPoints;
             Info(rival);
-            // The signatures of reads, written a moment later, the population's look at the latest squads, once a
-            // minute, and the player's allowances, taken ahead of the calls that spend them, may come meanwhile.
+            // The signatures of reads, written a moment later, and the population's look at the latest squads, once a
+            // minute, may come meanwhile.
             List<string> Sent(Action call) =>
                 [
                     .. RoundTripTests
                         .Commands(PostgresConnection!, call)
-                        .Where(text =>
-                            !text.Contains("unnest(", StringComparison.Ordinal)
-                            && !text.Contains("jsonb")
-                            && !text.Contains("INTO allowances", StringComparison.Ordinal)
-                        ),
+                        .Where(text => !text.Contains("unnest(", StringComparison.Ordinal) && !text.Contains("jsonb")),
                 ];
             PVPArenaEnemyCollection Start() =>
                 Fetch<PVPArenaEnemyCollection>(

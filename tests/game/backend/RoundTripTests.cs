@@ -97,6 +97,10 @@ public sealed class RoundTripTests : ClanTest
                     activity.GetTagItem("db.npgsql.data_source") is string source
                     && new NpgsqlConnectionStringBuilder(source).SearchPath == schema
                     && (activity.GetTagItem("db.query.text") ?? activity.GetTagItem("db.statement")) is string text
+                    // A player's allowances, which a server takes ahead of the calls that spend them, and what servers
+                    // tell each other they answered, every 50 ms: neither is a call's.
+                    && !text.Contains("INTO allowances", StringComparison.Ordinal)
+                    && !text.Contains("window_takings", StringComparison.Ordinal)
                 )
                     sent.Enqueue(text);
             },
