@@ -21,10 +21,13 @@ public sealed class SharedTakings(Database database, TimeProvider clock) : IShar
         var (now, last) = (clock.GetUtcNow().UtcTicks, Volatile.Read(ref clearedAt));
         var clearing =
             now - last >= ClearedEvery.Ticks && Interlocked.CompareExchange(ref clearedAt, now, last) == last;
+        // Each server adds to the rows in one order, so that two adding to the same senders at once never wait for
+        // each other: in the order in which each held them, they deadlocked, and what they told was lost.
+        var rows = taken.OrderBy(item => item.Key, StringComparer.Ordinal).ThenBy(item => item.Slot).ToList();
         // An order kept in memory reads from a pool of its own; so do these, which every call may wait on.
         return database.ReadAside(db =>
         {
-            if (taken.Count > 0)
+            if (rows.Count > 0)
                 db.Execute(
                     """
                     INSERT INTO window_takings (name, slot, taken)
@@ -33,9 +36,9 @@ public sealed class SharedTakings(Database database, TimeProvider clock) : IShar
                     """,
                     new
                     {
-                        names = taken.Select(item => item.Key).ToArray(),
-                        slots = taken.Select(item => item.Slot).ToArray(),
-                        amounts = taken.Select(item => (long)Math.Ceiling(item.Taken)).ToArray(),
+                        names = rows.Select(item => item.Key).ToArray(),
+                        slots = rows.Select(item => item.Slot).ToArray(),
+                        amounts = rows.Select(item => (long)Math.Ceiling(item.Taken)).ToArray(),
                     }
                 );
             if (clearing)

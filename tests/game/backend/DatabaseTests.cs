@@ -110,6 +110,39 @@ public abstract class DatabaseTests : BackendTest
         Assert.InRange(Taken(16, now + TimeSpan.FromSeconds(65)), 6 - servers.Length * share, 6 + 30 - atOnce);
     }
 
+    // Two servers tell each other what the same senders took, each listing them in an order of its own: neither
+    // telling fails, and each hears all that both told.
+    [Fact]
+    public void TwoServersTellingTheSameSendersAtOnceBothGetThrough()
+    {
+        if (!OnPostgres)
+            return;
+        Directory.CreateDirectory(ServerData);
+        using var first = new Database(ServerData, PostgresConnection);
+        using var other = new Database(ServerData, PostgresConnection);
+        var senders = Enumerable.Range(0, 40).Select(i => $"127.0.0.{i}").ToList();
+        const int Tellings = 50;
+        // The slot of now, a twelfth of a minute.
+        var slot = ServerClock.GetUtcNow().UtcTicks / (TimeSpan.TicksPerMinute / 12);
+        void Tell(Database database, IEnumerable<string> order)
+        {
+            var shared = new SharedTakings(database, ServerClock);
+            var keys = order.ToList();
+            for (var telling = 0; telling < Tellings; telling++)
+                shared.Exchange([.. keys.Select(key => (key, slot, 1.0))], keys, slot);
+        }
+
+        var tellings = new[]
+        {
+            Task.Factory.StartNew(() => Tell(first, senders), TaskCreationOptions.LongRunning),
+            Task.Factory.StartNew(() => Tell(other, Enumerable.Reverse(senders)), TaskCreationOptions.LongRunning),
+        };
+
+        Task.WaitAll(tellings);
+        var heard = new SharedTakings(first, ServerClock).Exchange([], senders, slot);
+        Assert.All(senders, sender => Assert.Equal(2 * Tellings, heard[sender].Single().Taken));
+    }
+
     [Fact]
     public void ACommandWithATextMissingRunsAsTheOneWithItPreparedDoes()
     {
