@@ -75,10 +75,7 @@ public abstract class BossServerTests : ClanTest
         [Fact]
         public void BlowsSentToTwoServersAtOnceBringNoMoreThanToOne()
         {
-            var bounds = ShippedBounds();
-            var ann = Register("Ann");
-            Create(ann, "Red Oxen", isPublic: true);
-            IntoEvent();
+            var (bounds, ann) = AloneInAnEvent();
             var data = Directory.CreateTempSubdirectory("ossmark-test-").FullName;
             File.Copy(Path.Combine(ServerData, ClientSettings.FileName), Path.Combine(data, ClientSettings.FileName));
             try
@@ -300,6 +297,16 @@ public abstract class BossServerTests : ClanTest
         return BossContent.Load(ServerContent)!;
     }
 
+    /// <summary>Ann alone in her clan "Red Oxen", in a running event, on the server's bounds of the boss as shipped.</summary>
+    private (BossContent Bounds, Player Ann) AloneInAnEvent()
+    {
+        var bounds = ShippedBounds();
+        var ann = Register("Ann");
+        Create(ann, "Red Oxen", isPublic: true);
+        IntoEvent();
+        return (bounds, ann);
+    }
+
     [Fact]
     public void BlowsBringNoMoreThanTheStrongestSquadDealsInTheirTime()
     {
@@ -334,10 +341,7 @@ public abstract class BossServerTests : ClanTest
     [Fact]
     public void OneMembersHalfMinuteAtFullPaceDealsATenthOfTheBossAtTheMost()
     {
-        var bounds = ShippedBounds();
-        var ann = Register("Ann");
-        Create(ann, "Red Oxen", isPublic: true);
-        IntoEvent();
+        var (bounds, ann) = AloneInAnEvent();
         // A blow of far more than a fight each shortest fight, energy bought whenever it runs out.
         var fight = Limits.Default.ShortestFightSeconds;
         for (var second = 0; second <= 30; second += fight)
@@ -357,10 +361,7 @@ public abstract class BossServerTests : ClanTest
     [Fact]
     public void EnergyIsBoughtAsOftenAsItIsSpentWhateverTheDay()
     {
-        ShippedBounds();
-        var ann = Register("Ann");
-        Create(ann, "Red Oxen", isPublic: true);
-        IntoEvent();
+        var (_, ann) = AloneInAnEvent();
         // Clan coins saved from days before pay for more purchases than a day's coins do.
         for (var purchase = 0; purchase < 8; purchase++)
         {
