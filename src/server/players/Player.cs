@@ -440,11 +440,13 @@ public sealed class Player
     }
 
     /// <summary>
-    /// Takes one of the player's <paramref name="allowance"/> for a signed call, which a refusal of the call as sent
-    /// before gives back.
+    /// Takes one of the player's <paramref name="allowance"/> for a signed call, once however many ways the server tries
+    /// it (a plan from a read, then the usual way), which a refusal of the call as sent before gives back.
     /// </summary>
     public static void Spends(Allowance allowance, Call call, long player, DateTimeOffset now)
     {
+        if (!call.FirstSpending(allowance))
+            return;
         allowance.Take(player, now);
         call.Unkept += () => allowance.Give(player);
     }
@@ -452,6 +454,8 @@ public sealed class Player
     /// <summary>As <see cref="Spends"/>, awaiting the database rather than waiting for it.</summary>
     public static async Task SpendsAsync(Allowance allowance, Call call, long player, DateTimeOffset now)
     {
+        if (!call.FirstSpending(allowance))
+            return;
         await allowance.TakeAsync(player, now).ConfigureAwait(false);
         call.Unkept += () => allowance.Give(player);
     }

@@ -41,6 +41,12 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
     /// </summary>
     public Action? Unkept { get; set; }
 
+    // The allowances that the call has taken of: each once, however many ways the server tries the call.
+    private readonly HashSet<object> spent = [];
+
+    /// <summary>Whether the call takes of <paramref name="allowance"/> now: false once it has.</summary>
+    public bool FirstSpending(object allowance) => spent.Add(allowance);
+
     private static readonly string[] ActorFields = ["player_id", "admin_id", "clan[player_id]", "Player[player_id]"];
 
     private string Actor(string field)

@@ -137,6 +137,37 @@ public abstract class SignatureTests : BackendTest
         Assert.Equal(0, outsider.Post("game/player/update", outsider.Update(player)).Code);
     }
 
+    // Arena calls that the server first tries to plan from a read and then takes the usual way (the first of a season,
+    // a start without energy): each spends one of the player's day, however many ways it was tried.
+    [Fact]
+    public void EachCallSpendsOneOfTheDayWhicheverWayTheServerTakesIt()
+    {
+        const int Day = 40;
+        File.WriteAllText(Path.Combine(ServerContent, Limits.FileName), $$"""{ "signaturesPerDay": {{Day}} }""");
+        // A Wednesday, when the arena's season is under way.
+        ServerLead = DateTimeOffset.FromUnixTimeSeconds(1_799_841_600) - Clock.UtcNow;
+        var (outsider, player) = OnePlayer();
+        Outsider.Answer Arena(string command)
+        {
+            var random = ClientSettings.NewSecret(16);
+            return outsider.Post(
+                $"game/pvp-arena/{command}",
+                [
+                    ("player_id", player.Id),
+                    .. Outsider.Signed(random, random + player.Id + player.Key + outsider.Settings.GameSecret),
+                ]
+            );
+        }
+
+        Assert.Equal(0, Arena("info").Code);
+        var starts = Enumerable.Range(0, Day + 10).Select(_ => Arena("start")).ToList();
+
+        var refusals = starts.Select(answer => answer.Raw.Content.ReadAsStringAsync().Result).ToList();
+        Assert.Equal(ArenaService.MaxEnergy, starts.Count(answer => answer.Code == 0));
+        Assert.Equal(Day - 1, starts.TakeWhile((_, i) => !refusals[i].Contains("today")).Count());
+        Assert.All(refusals.Skip(Day - 1), refusal => Assert.Contains("today", refusal));
+    }
+
     private (Outsider, (string Id, string Key)) OnePlayer()
     {
         var server = StartServer();
