@@ -15,7 +15,7 @@ public static class NativeUtils
     /// </summary>
     public static void ShareUrl(string? url, string textShare, string? caption = null, string? image = null)
     {
-        Clipboard.Text = string.IsNullOrEmpty(url) ? textShare : $"{textShare} {url}";
+        Clipboard.Text = $"{textShare} {url}";
         const string copied = "FHGC_SHARE_COPIED";
         var told = FHGC.Features.GetFeature<LocalizationFeature>()?.Get(copied) ?? copied;
         FHGC.Features.GetFeature<NotificationsFeature>()?.ShowNotification(new(NotificationType.Positive, told));

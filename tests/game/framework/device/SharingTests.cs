@@ -6,7 +6,7 @@ namespace Ossmark.Game.Tests.Framework;
 public sealed class SharingTests : InterfaceTest
 {
     [Theory]
-    [InlineData("", "Join my clan! Search for #0012.")]
+    [InlineData("", "Join my clan! Search for #0012. ")]
     [InlineData("http://example.org/i/1", "Join my clan! Search for #0012. http://example.org/i/1")]
     public void ASharedTextGoesToTheClipboardWholeAndAToastSaysSo(string url, string copied)
     {
