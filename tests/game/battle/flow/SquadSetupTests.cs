@@ -92,12 +92,14 @@ public class SquadSetupTests : FlowTest
 
         Setup.SetDragActive(true);
         Setup.SetDraggingCard(Setup.AllUnits.Single(card => card.UnitViewModel.Data == spare));
-        var seen = Enumerable.Range(0, 5).Select(Marker).ToArray();
-        Assert.Equal((false, false), seen[SlotOf(required)!.Value]);
-        Assert.All(seen.Where((_, i) => i != SlotOf(required)), marker => Assert.Equal((true, true), marker));
+        // The lent hero stands where the formation has room, not always among the first five places.
+        var held = Squad.UnitSlots.Where(slot => !slot.IsEmpty()).Select(slot => slot.Index).ToList();
+        Assert.Equal(5, held.Count);
+        Assert.Equal((false, false), Marker(SlotOf(required)!.Value));
+        Assert.All(held.Where(i => i != SlotOf(required)), i => Assert.Equal((true, true), Marker(i)));
 
         Setup.SetDragActive(false);
-        Assert.All(Enumerable.Range(0, 5).Select(Marker), marker => Assert.Equal((true, false), marker));
+        Assert.All(held, i => Assert.Equal((true, false), Marker(i)));
     }
 
     [Fact]
