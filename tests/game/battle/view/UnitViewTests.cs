@@ -97,13 +97,13 @@ public class UnitViewTests : ViewTest
     {
         var (_, foe) = ReadyPair();
         List<string> Shown() => [.. Field.AllInChildren<DamageInfoItem>().Select(item => item.Text)];
-        foreach (var amount in (float[])[-127.03f, -86.5f, -1234.4f])
+        foreach (var amount in (float[])[-2.5f, -86.437f, -1200])
             DamageInfoContainer.ShowInfo(DamageInfoKeys.Damage, foe, amount);
 
         StepSeconds(0.1f);
-        Assert.Equal(["-127"], Shown());
+        Assert.Equal(["-2.5"], Shown());
         StepSeconds(0.3f);
-        Assert.Equal(["-127", "-86", "-1.23k"], Shown());
+        Assert.Equal(["-2.5", "-86.44", "-1.2k"], Shown());
         StepSeconds(0.5f);
         Assert.Empty(Shown());
     }

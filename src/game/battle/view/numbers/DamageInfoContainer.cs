@@ -79,13 +79,11 @@ public sealed class DamageInfoContainer : ComponentDestroy, IDamageInfoContainer
     private PoolContainer CreatePools(IEnumerable<DamageInfoPreset> presets) =>
         new(presets.Select(preset => new DamageInfoPrefabsPool(preset, this)));
 
-    // Whole points, as health and power are shown everywhere else: a boon's share of a blow leaves a fraction that
-    // nobody reads. The pretty form shortens only positive amounts, and a blow is shown as a negative one.
+    // The pretty form shortens only positive amounts, and a blow is shown as a negative one.
     private static string Format(float value)
     {
-        var whole = MathF.Round(value);
-        var text = MathF.Abs(whole).ToPrettyInt();
-        return whole < 0 ? $"-{text}" : text;
+        var text = MathF.Abs(value).ToPrettyString();
+        return value < 0 ? $"-{text}" : text;
     }
 
     private async Task Show(DamageInfoKey key, EcsEntity entity, InfoData data, float delay)
