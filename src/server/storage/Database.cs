@@ -67,7 +67,7 @@ public sealed class Database : IDisposable
         {
             this.postgres = NpgsqlDataSource.Create(Prepared(postgres));
             writes = NpgsqlDataSource.Create(Sized(Prepared(postgres), Concurrent, kept: true));
-            aside = NpgsqlDataSource.Create(Sized(Prepared(postgres), AsideConnections));
+            aside = NpgsqlDataSource.Create(Named(Sized(Prepared(postgres), AsideConnections), AsideName));
             workers = new(Concurrent);
             try
             {
@@ -171,6 +171,22 @@ public sealed class Database : IDisposable
 
     // Connections of the reads aside: a few, as one order at a time is read whole and the others wait for it.
     private const int AsideConnections = 8;
+
+    /// <summary>
+    /// What the reads aside add to the connection's application name, so that an operator, or a test, can tell them
+    /// from the rest: with several servers on one database they tell each other what their limits took through one of
+    /// them every few hundredths of a second, so it is not left idle.
+    /// </summary>
+    public const string AsideName = "aside";
+
+    private static string Named(string postgres, string name)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(postgres);
+        builder.ApplicationName = string.IsNullOrEmpty(builder.ApplicationName)
+            ? name
+            : $"{builder.ApplicationName} {name}";
+        return builder.ConnectionString;
+    }
 
     /// <summary>
     /// The connection string of a pool of its own, of at most <paramref name="most"/> connections. The writes have one,

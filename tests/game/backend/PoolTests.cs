@@ -195,9 +195,13 @@ public sealed class PoolTests : BackendTest
                 )
                 .ToArray();
             Assert.All(writes, write => Assert.Equal(1, write.Result));
+            // The reads aside are not the writes': through one of them the server tells the others what its limits
+            // took, every few hundredths of a second.
             long Open() =>
-                admin.ExecuteScalar<long>("SELECT count(*) FROM pg_stat_activity WHERE usename = @role", new { role });
-            // The tops' order, read again in the background, opens one now and then.
+                admin.ExecuteScalar<long>(
+                    "SELECT count(*) FROM pg_stat_activity WHERE usename = @role AND application_name NOT LIKE @aside",
+                    new { role, aside = $"%{Ossmark.Server.Database.AsideName}" }
+                );
             var idle = Stopwatch.StartNew();
             long open;
             while ((open = Open()) > 0 && idle.Elapsed < TimeSpan.FromSeconds(15))
