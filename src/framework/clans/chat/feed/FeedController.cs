@@ -424,14 +424,14 @@ public abstract class FeedController<T> : Engine.View
     protected virtual void OnRefreshStarted() => ReloadFeed(false, true, false);
 
     /// <summary>
-    /// The chat tells of the player's deed: a chat in sight shows it at once, where the pull does, and a hidden one
-    /// when shown.
+    /// The chat tells of the player's deed: a chat in sight shows it at once, where the pull does, and reads again when
+    /// shown, as it may lie under a page that covers it, and what others answer meanwhile comes then.
     /// </summary>
     private void OnUserImportantAction()
     {
-        needToReload = true;
         if (Owner.IsActive && !disposed && !pullToRefresh.OnRefresh)
             ReloadFeed(false, true, false);
+        needToReload = true;
     }
 
     private void ValidateFeedProfiles(List<FeedItem<T>> items, int page, bool clearOld, bool reloading)
