@@ -334,6 +334,10 @@ public abstract class FloodTests : ClanTest
             };
 
         var (puller, other) = (From(1), From(2));
+        // A sender new to a server of several is given only a little until the server has heard what the others
+        // answered it, which it asks at once: a small ask first, and a moment for that hearing.
+        Assert.Equal(0, Post(puller, "game/player/getByIds", [("player_ids[0]", "999999")]).Code);
+        Thread.Sleep(TimeSpan.FromMilliseconds(500));
         var first = Post(puller, command, Fields());
         Assert.True(first.Bytes > 3 * PlayerService.MaxGameData, $"{first.Bytes} bytes");
         var (pulled, last) = (first.Bytes, first);
