@@ -116,8 +116,11 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
         }
     }
 
-    // The moment at which the bucket is full again, where it is later than now.
-    private const string From = "CASE WHEN allowances.full_at > @at THEN allowances.full_at ELSE @at END";
+    // The moment at which the bucket is full again, where it is later than now. A moment past what an empty bucket
+    // needs is a clock set back (a machine's clock put right, a data folder made on another): the bucket is full, as
+    // what was taken before cannot be told, rather than the player refused for as long as the clock went back.
+    private const string From =
+        "CASE WHEN allowances.full_at > @at + @span THEN @at WHEN allowances.full_at > @at THEN allowances.full_at ELSE @at END";
 
     // What the bucket holds now, and what one write takes of it.
     private const string Room = $"(@at + @span - {From}) / @cost";

@@ -110,6 +110,22 @@ public abstract class DatabaseTests : BackendTest
         Assert.InRange(Taken(16, now + TimeSpan.FromSeconds(65)), 6 - servers.Length * share, 6 + 30 - atOnce);
     }
 
+    // A server's clock set back by days, as a machine's clock put right, refuses the player nothing for those days.
+    [Fact]
+    public void AnAllowanceTakenBeforeTheClockWentBackRefusesNothing()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        var tries = new Allowance(database, "tries", 3, TimeSpan.FromHours(1), "Too many tries");
+        var later = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+        for (var i = 0; i < 3; i++)
+            tries.Take(1001, later);
+        Assert.Throws<Refusal>(() => tries.Take(1001, later));
+
+        var fresh = new Allowance(database, "tries", 3, TimeSpan.FromHours(1), "Too many tries");
+        fresh.Take(1001, later - TimeSpan.FromDays(3));
+    }
+
     // Two servers tell each other what the same senders took, each listing them in an order of its own: neither
     // telling fails, and each hears all that both told.
     [Fact]
