@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Fernhollow.Engine;
 
 /// <summary>Anything that can fade.</summary>
@@ -14,6 +16,11 @@ public interface ITintable
 
 public static class TweenExtensions
 {
+    private sealed record Pulsing(Vector2 Rest, Tween Tween);
+
+    // The scale that each pulsing object had before its first pulse began.
+    private static readonly ConditionalWeakTable<SceneObject, Pulsing> pulses = new();
+
     public static Tween MoveTo(this SceneObject o, Vector2 to, float seconds) =>
         Tween.To(() => o.Position, v => o.Position = v, to, seconds).For(o);
 
@@ -35,9 +42,28 @@ public static class TweenExtensions
     public static Tween RotateTo(this SceneObject o, float degrees, float seconds) =>
         Tween.To(() => o.LocalRotation, v => o.LocalRotation = v, degrees, seconds).For(o);
 
-    /// <summary>Swells by a share of its size and settles again.</summary>
-    public static Tween Pulse(this SceneObject o, float by, float seconds) =>
-        o.ScaleTo(o.LocalScale * (1 + by), seconds / 2).Loops(2, LoopType.Yoyo);
+    /// <summary>
+    /// Swells by a share of its resting size and settles there again, however it ends. A pulse begun during another
+    /// takes over from where that one stands and settles at the same rest, so quick pulses never grow the object.
+    /// </summary>
+    public static Tween Pulse(this SceneObject o, float by, float seconds)
+    {
+        var rest = pulses.TryGetValue(o, out var running) && running.Tween.IsActive ? running.Rest : o.LocalScale;
+        Tween pulse = null!;
+        pulse = new Sequence()
+            .Append(o.ScaleTo(rest * (1 + by), seconds / 2))
+            .Append(o.ScaleTo(rest, seconds / 2).Eased(Ease.InQuad))
+            .OnKill(() =>
+            {
+                if (!pulses.TryGetValue(o, out var now) || now.Tween != pulse)
+                    return;
+                pulses.Remove(o);
+                o.LocalScale = rest;
+            });
+        pulses.AddOrUpdate(o, new(rest, pulse));
+        running?.Tween.Kill();
+        return pulse;
+    }
 
     public static Tween FadeTo(this IFadeable f, float alpha, float seconds) =>
         Tween.To(() => f.Alpha, v => f.Alpha = v, alpha, seconds).For(f);

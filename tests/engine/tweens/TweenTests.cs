@@ -98,6 +98,37 @@ public class TweenTests : EngineTest
         Assert.Empty(calls);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    [InlineData(0.3f)]
+    public void APulseBegunDuringAnotherSettlesAtTheRestBeforeTheFirst(float apart)
+    {
+        target.LocalScale = new(2);
+        target.Pulse(0.4f, 0.4f);
+        StepSeconds(apart);
+        var second = target.Pulse(0.4f, 0.4f).AsTask();
+        StepSeconds(0.1f);
+        Assert.InRange(target.LocalScale.X, 2.01f, 2.8f);
+        Finish(second);
+        Assert.Equal(new Vector2(2), target.LocalScale);
+        Step(60);
+        Assert.Equal(new Vector2(2), target.LocalScale);
+    }
+
+    [Fact]
+    public void APulseKilledHalfwayLeavesItsObjectAtRestForTheNext()
+    {
+        target.Pulse(0.5f, 1);
+        StepSeconds(0.4f);
+        target.KillTweens();
+        Assert.Equal(Vector2.One, target.LocalScale);
+        target.Pulse(0.5f, 1);
+        StepSeconds(0.5f);
+        Assert.Equal(1.5f, target.LocalScale.X, 0.01);
+    }
+
     [Fact]
     public void EveryEaseLeavesZeroAndArrivesAtOne() =>
         Assert.All(Enum.GetValues<Ease>(), ease => Assert.Equal(1, ease.Apply(0.99999f) - ease.Apply(0.00001f), 0.01));

@@ -67,6 +67,27 @@ public class BattleGaugeTests : EngineTest
     }
 
     [Fact]
+    public void The_phase_counter_shows_each_phase_and_keeps_its_size_through_quick_changes()
+    {
+        var phase = new ReactiveProperty<UITextData>("x1");
+        var counter = Spawn(new MultiphaseInfoContainer());
+        counter.Init(new Phases(phase));
+        var label = counter.Owner.GetInChildren<Label>()!;
+        var size = label.Owner.Scale;
+        Assert.Equal("x1", label.Text);
+
+        var sizes = new List<Vector2>();
+        foreach (var (text, after) in ((string, float)[])[("x2", 0), ("x3", 0.3f), ("x4", 1)])
+        {
+            phase.Value = text;
+            for (var frame = 0; frame < after / Tick; frame++, Step())
+                sizes.Add(label.Owner.Scale);
+        }
+        Assert.Equal("x4", label.Text);
+        Assert.All(sizes, seen => Assert.Equal(size, seen));
+    }
+
+    [Fact]
     public void A_start_button_that_cannot_start_hints_once_for_three_real_seconds_however_often_it_is_pressed()
     {
         var button = Spawn(new StartBattleButton());
@@ -133,6 +154,8 @@ public class BattleGaugeTests : EngineTest
         view.Owner.AllInChildren<Image>().Where(image => image.FillAmount < 1).ToArray() is [var trail, var main, ..]
             ? (main, trail)
             : throw new InvalidOperationException();
+
+    private sealed record Phases(ReadOnlyReactiveProperty<UITextData> CurrentPhase) : IMultiphaseInfoViewModel;
 
     private sealed class Target(float fill, float health, float total) : IHealthBarTargetViewModel
     {

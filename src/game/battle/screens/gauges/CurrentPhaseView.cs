@@ -32,13 +32,7 @@ public sealed class CurrentPhaseView : DisposableComponentBase
         viewModel = multiphaseInfo;
         ClearDisposable();
         UpdateView();
-        multiphaseInfo
-            ?.CurrentPhase.SilentSubscribe(phase =>
-            {
-                UpdateText(phase);
-                Owner.Pulse(0.4f, 0.4f);
-            })
-            .AddTo(disposable);
+        multiphaseInfo?.CurrentPhase.SilentSubscribe(UpdateText).AddTo(disposable);
     }
 
     public void UpdateView()
