@@ -368,6 +368,43 @@ public sealed class WarehouseModuleTests : ClanTest
     }
 
     [Fact]
+    public void AGiftWhoseCellTheChatTookBackOrHidMeanwhileLeavesTheRequestOpenToTheNextGift()
+    {
+        var bob = Register("Bob");
+        Found(bob);
+        var shared = Core.State.Warehouse!;
+        shared.OnGameConnected();
+        Succeed((done, fail) => bob.Client.RequestResource(bob.Id, 1, 100, Ok(done, fail), fail));
+        var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
+        feed.Element.Size = new(600, 360);
+        feed.Inject(Core, Core.Settings, null, null, null, null);
+        feed.Element.Spawn();
+        feed.Show();
+        StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
+        ResourceRequestMessage Cell() => feed.ShowedMessages.OfType<ResourceRequestMessage>().Single();
+        stock[1] = 50;
+
+        // The chat reloads while the gift is out, as a badge that the gift earned makes it: the cell goes back to the
+        // pool and comes out again for the request.
+        Cell().SendResource();
+        feed.ReloadFeed(false, true, false);
+        StepUntil(() => rewards.Count == 1 && !feed.OnPageLoading);
+        StepSeconds(2);
+        Assert.Equal((true, true, "10 / 100"), (Cell().CanGiveShown, Cell().GiveEnabled, Cell().CountText));
+
+        // The cell is hidden while its loader shows the outcome, which starts the loader over.
+        Cell().SendResource();
+        StepUntil(() => rewards.Count == 2);
+        StepSeconds(0.3f);
+        Cell().Owner.SetActive(false);
+        Cell().Owner.SetActive(true);
+        StepSeconds(2);
+        Assert.Equal((true, true, "20 / 100"), (Cell().CanGiveShown, Cell().GiveEnabled, Cell().CountText));
+        Cell().SendResource();
+        StepUntil(() => rewards.Count == 3);
+    }
+
+    [Fact]
     public void ThePlayersOwnRequestReloadsTheChatAtItsNextShowingThoughThePageIsFresh()
     {
         Found(Register("Bob"));

@@ -31,9 +31,15 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
     private SenderBlock sender = null!;
     private Label[] giveTexts = [];
 
+    // The item whose gift is out from this cell, and its outcome once answered until the loader has shown it. A cell
+    // handed another item, as a reload of the chat does, forgets both: the answer then has nothing of it to change.
+    private Model.Timeline.Clans.ClanChatFeedItem? giving;
+    private bool? sent;
+
     public override ClanChatFeedItemType MessageType => ClanChatFeedItemType.ResourceRequest;
 
     public bool CanGiveShown => activeButton.Owner.ActiveSelf;
+    public bool GiveEnabled => activeButton.Interactable;
     public float GiveOpacity => activeGroup.Alpha;
     public string GiveCaption => giveButtonText.Text;
     public Color GiveCaptionColor => giveButtonText.Color;
@@ -112,6 +118,7 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
             inactiveButton.SetActive(!canGive);
             activeGroup.Alpha = inactiveGroup.Alpha = 1;
         }
+        activeButton.Interactable = giving is null && item.info.CurrentValue < item.info.value;
         dataContainerLayout.MinHeight = MaxDataContainerHeight;
     }
 
@@ -189,45 +196,56 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
         if (InputBlocked || !activeButton.Interactable || ClanItem is not { } item || CommandHandler is not { } handler)
             return;
         activeButton.Interactable = false;
+        giving = item;
         buttonLoader.StartLoadingAnimation();
         handler.SendResource(
             item,
             transition =>
             {
-                if (Disposed)
-                    return;
-                item.info.ApplyTransition(transition);
-                Later(() => OnResourceSent(true));
+                if (!Disposed && giving == item)
+                {
+                    item.info.ApplyTransition(transition);
+                    Later(() => OnResourceSent(true));
+                }
             },
             (code, message) =>
             {
                 Logger.Log(ClanCore.LogTag, $"SendResource: {code}; {message}");
-                if (!Disposed)
+                if (!Disposed && giving == item)
                     Later(() => OnResourceSent(false));
             }
         );
     }
 
-    public void OnResourceSent(bool success) =>
-        buttonLoader.StopLoadingAnimation(
-            0,
-            success,
-            OnStoppedBehaviour.Reset,
-            () =>
-            {
-                if (Disposed || ClanItem?.info is not { } info)
-                    return;
-                if (success)
-                {
-                    OnSuccessResourceSent();
-                    UpdateSlider();
-                }
-                UpdateButtons();
-                activeButton.Interactable = info.CurrentValue < info.value;
-                if (info.CurrentValue >= info.value)
-                    ReloadFeed();
-            }
-        );
+    /// <summary>
+    /// The gift's outcome, shown by the loader and then on the cell. A loader that a hidden cell has reset has nothing
+    /// to stop, and the cell goes on at once.
+    /// </summary>
+    public void OnResourceSent(bool success)
+    {
+        if (giving is null)
+            return;
+        sent = success;
+        if (buttonLoader.LoadingStarted)
+            buttonLoader.StopLoadingAnimation(0, success, OnStoppedBehaviour.Reset, ShowSent);
+        else
+            ShowSent();
+    }
+
+    private void ShowSent()
+    {
+        if (Disposed || sent is not { } success || ClanItem?.info is not { } info)
+            return;
+        (giving, sent) = (null, null);
+        if (success)
+        {
+            OnSuccessResourceSent();
+            UpdateSlider();
+        }
+        UpdateButtons();
+        if (info.CurrentValue >= info.value)
+            ReloadFeed();
+    }
 
     /// <summary>Coins fly from the give button.</summary>
     public void OnSuccessResourceSent() =>
@@ -243,11 +261,19 @@ public sealed partial class ResourceRequestMessage : AdminPlayerMessage
 
     public override void Clear()
     {
+        (giving, sent) = (null, null);
         sender.Clear();
         resourceAddressableView.Clear();
     }
 
     protected override void OnCreate() => activeButton.Clicked += SendResource;
+
+    // Hidden while its loader was showing the outcome, the loader started over and will not end.
+    protected override void OnEnable()
+    {
+        if (sent is not null && !buttonLoader.LoadingStarted)
+            ShowSent();
+    }
 
     protected override void OnDestroy()
     {
