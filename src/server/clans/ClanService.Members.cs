@@ -11,7 +11,6 @@ namespace Ossmark.Server;
 /// </summary>
 public sealed partial class ClanService
 {
-    private const int MaxIconLength = 1024;
     private const int MaxBadgeId = 64;
 
     /// <summary>
@@ -577,8 +576,6 @@ public sealed partial class ClanService
         if (description.Length > MaxDescription)
             throw new Refusal(ErrorCode.Refused, $"A clan's description has at most {MaxDescription} characters");
         var icon = call.OptionalJsonObject("clan[icon]", Call.MaxTextLength) ?? """{"t":0,"id":0}""";
-        if (icon.Length > MaxIconLength)
-            throw new Refusal(ErrorCode.Refused, "The emblem is too large");
         var country = call.OptionalText("clan[country]", 8) ?? "";
         var requirement = call.OptionalText("clan[join_requirement]") is { Length: > 0 }
             ? call.Number("clan[join_requirement]")

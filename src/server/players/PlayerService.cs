@@ -18,10 +18,11 @@ public sealed class PlayerService(
     public const int MaxPlayersPerCall = 200;
 
     /// <summary>
-    /// The longest game data kept for a player, which every look-up and league that names the player answers: the
-    /// largest that a game makes (a full squad of the heroes with the longest names at their last stardom and level,
-    /// every badge that the game knows at its last level, the clan's token) is 2,728 characters, which lint measures and
-    /// holds below this, with room for the numbers that grow with play.
+    /// The longest game data kept for a player, as it is kept and answered (a character beyond ASCII as its escape),
+    /// which every look-up and league that names the player answers: the largest that a game makes (a full squad of the
+    /// heroes with the longest names at their last stardom and level, every badge that the game knows at its last level,
+    /// the clan's token) is 2,728 characters, which lint measures and holds below this, with room for the numbers that
+    /// grow with play.
     /// </summary>
     public const int MaxGameData = 4096;
 
@@ -84,9 +85,9 @@ public sealed class PlayerService(
         {
             score = call.Amount("Player[score]"),
             crystals = call.Number("Player[crystals]"),
-            nick = call.OptionalText("Player[nick]"),
-            icon = call.OptionalText("Player[icon]"),
-            country = call.OptionalText("Player[country]"),
+            nick = call.OptionalAnsweredText("Player[nick]"),
+            icon = call.OptionalAnsweredText("Player[icon]"),
+            country = call.OptionalAnsweredText("Player[country]"),
             token = call.OptionalText("Player[and_token]"),
             data = call.OptionalJsonObject("Player[data]", MaxGameData),
         };

@@ -75,6 +75,21 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
         return text?.Contains('\0') == true ? throw new Refusal(ErrorCode.BadField, $"Field {name} holds a NUL") : text;
     }
 
+    /// <summary>
+    /// A text that the server answers to others as it is, such as a nickname in every look-up of its player: bounded as
+    /// the answers write it, escaped, so that a text of any characters answers within the bound.
+    /// </summary>
+    public string? OptionalAnsweredText(string name)
+    {
+        var text = OptionalText(name);
+        return text is not null && Answered(text) > MaxTextLength
+            ? throw new Refusal(ErrorCode.TooLarge, $"Field {name} is too long as answered")
+            : text;
+    }
+
+    /// <summary>The bytes that a text takes in an answer, escaped as the answers escape it.</summary>
+    public static int Answered(string text) => JsonEncodedText.Encode(text).EncodedUtf8Bytes.Length;
+
     public string Text(string name, int maxLength = MaxTextLength) =>
         OptionalText(name, maxLength) is { Length: > 0 } text ? text : throw Missing(name);
 
@@ -127,21 +142,26 @@ public sealed class Call(HttpRequest request, IFormCollection form, string sende
     }
 
     /// <summary>
-    /// The text of a field that must be a JSON object, of at most <paramref name="maxLength"/> characters as sent, when
-    /// it is there.
+    /// The text of a field that must be a JSON object, when it is there, as it is kept and answered: of at most
+    /// <paramref name="maxLength"/> characters as sent and as kept, where a character that the answers escape, as any
+    /// beyond ASCII, takes the six of its escape.
     /// </summary>
     public string? OptionalJsonObject(string name, int maxLength)
     {
         var values = form.TryGetValue(name, out var posted) ? posted : request.Query[name];
         if (values.FirstOrDefault()?.Length > maxLength)
-            throw new Refusal(
-                ErrorCode.TooLarge,
-                $"Field {name} is longer than a game makes it ({maxLength} characters)"
-            );
-        return OptionalText(name, maxLength) is { } text
-            ? CompactObject(text) ?? throw new Refusal(ErrorCode.BadField, $"Field {name} is not a JSON object")
-            : null;
+            throw LongerThanAGame(name, maxLength);
+        if (OptionalText(name, maxLength) is not { } text)
+            return null;
+        var kept = CompactObject(text) ?? throw new Refusal(ErrorCode.BadField, $"Field {name} is not a JSON object");
+        return kept.Length > maxLength ? throw LongerThanAGame(name, maxLength) : kept;
     }
+
+    /// <summary>The length of a JSON object's text that <see cref="OptionalJsonObject"/> bounds: as sent, or as kept.</summary>
+    public static int JsonObjectLength(string text) => Math.Max(text.Length, CompactObject(text)?.Length ?? 0);
+
+    private static Refusal LongerThanAGame(string name, int maxLength) =>
+        new(ErrorCode.TooLarge, $"Field {name} is longer than a game makes it ({maxLength} characters)");
 
     /// <summary>
     /// The text of a JSON object as the serializer writes it again (without spaces, its strings escaped as it escapes

@@ -380,6 +380,9 @@ public static class Schema
         // Game data longer than any that a game makes was kept before it was refused, and every look-up answered it:
         // it goes, and the player's game sends its own again with its next report.
         Both($"UPDATE players SET data = NULL WHERE length(data) > {PlayerService.MaxGameData}"),
+        // The bound counted the data as sent, where a character beyond ASCII is kept as its escape of six: what was kept
+        // past it goes too, for the game to send again.
+        Both($"UPDATE players SET data = NULL WHERE length(data) > {PlayerService.MaxGameData}"),
     ];
 
     public static int Latest => Steps.Length;

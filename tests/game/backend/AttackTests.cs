@@ -1,5 +1,7 @@
 using System.IO.Compression;
 using System.Net;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using Ossmark.Server;
 
 namespace Ossmark.Game.Tests.Backend;
@@ -197,14 +199,61 @@ public abstract class AttackTests : BackendTest
     [InlineData("Player[data]", "{\"a\":\"\"}", 413, 200_000)]
     [InlineData("Player[data]", "{\"a\":\"\"}", 413, PlayerService.MaxGameData - 7)]
     [InlineData("Player[data]", "{\"a\":\"\"}", 0, PlayerService.MaxGameData - 8)]
-    public void OutOfBoundsFieldsAreRefused(string field, string value, long code = 400, int padding = 0)
+    // Kept, and answered, as its escapes: six characters each.
+    [InlineData("Player[data]", "{\"a\":\"\"}", 413, (PlayerService.MaxGameData - 8) / 6 + 1, '€')]
+    [InlineData("Player[data]", "{\"a\":\"\"}", 0, (PlayerService.MaxGameData - 8) / 6, '€')]
+    [InlineData("Player[nick]", "", 413, 43, '€')]
+    [InlineData("Player[nick]", "", 0, 42, '€')]
+    [InlineData("Player[country]", "", 413, 43, '<')]
+    [InlineData("Player[icon]", "", 413, 129, '"')]
+    public void OutOfBoundsFieldsAreRefused(
+        string field,
+        string value,
+        long code = 400,
+        int padding = 0,
+        char pad = 'x'
+    )
     {
         var player = Them.Create();
-        value = padding > 0 ? value.Insert(value.Length - (field == "Player[data]" ? 2 : 0), new('x', padding)) : value;
+        value = padding > 0 ? value.Insert(value.Length - (field == "Player[data]" ? 2 : 0), new(pad, padding)) : value;
         var score = field == "Player[score]" ? value : "10";
         var fields = Them.Update(player, score).Where(f => f.Item1 != field).Append((field, value)).ToArray();
 
         Assert.Equal(code, Them.Post("game/player/update", fields).Code);
+    }
+
+    // A player whose every text is the longest taken, of characters that the answers escape or not, answers within a
+    // 200th of a megabyte: so a look-up of 200 players answers under one, and a league of 50 a quarter of that. Each
+    // text is tried at its bound's length as sent first, where no character is escaped, and else as answered.
+    [Theory]
+    [InlineData('x', 1)]
+    [InlineData('€', 6)]
+    [InlineData('\\', 2)]
+    public void TheLargestPlayerTakenAnswersWithinItsShareOfALookUp(char character, int escaped)
+    {
+        var player = Them.Create();
+        var unescaped = new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        string Text(int length) => new(character, length);
+        string Data(int length) => JsonSerializer.Serialize(new { a = Text(length) }, unescaped);
+        foreach (
+            var (field, value, bound) in new (string, Func<int, string>, int)[]
+            {
+                ("Player[nick]", Text, Call.MaxTextLength),
+                ("Player[icon]", Text, Call.MaxTextLength),
+                ("Player[country]", Text, Call.MaxTextLength),
+                ("Player[data]", Data, PlayerService.MaxGameData - 8),
+            }
+        )
+            Assert.True(
+                new[] { bound, bound / escaped }.Any(length =>
+                    Them.Post("game/player/update", Them.Update(player, more: (field, value(length)))).Code == 0
+                ),
+                field
+            );
+
+        var answer = Them.Post("game/player/getByIds", ("player_ids[0]", player.Id));
+        var bytes = answer.Raw.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult().Length;
+        Assert.InRange(bytes, PlayerService.MaxGameData, (1 << 20) / PlayerService.MaxPlayersPerCall);
     }
 
     [Fact]

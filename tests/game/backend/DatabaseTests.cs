@@ -290,7 +290,7 @@ public abstract class DatabaseTests : BackendTest
                 Nonces.Spend(db, "1001", "taken", now);
                 // Back to before the step that keyed the signatures, the twelfth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 12 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 13 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -339,7 +339,7 @@ public abstract class DatabaseTests : BackendTest
                 );
                 // Back to before the step that numbered the items, the eleventh from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 11 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 12 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -399,7 +399,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 8 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 9 });
                 return clan;
             });
 

@@ -62,7 +62,9 @@ internal sealed class GameDataRule : ILintRule
             ],
             ActiveBadge = new(ClanService.KnownBadges.Keys.MaxBy(id => id.Length), int.MaxValue),
         };
-        // An object goes out as its JSON text.
-        return ((PlayersService)DI.Require<IPlayersService>()).GenerateGameData(player).ToString().Length;
+        // An object goes out as its JSON text, which the server bounds as sent and as it keeps it.
+        return Call.JsonObjectLength(
+            ((PlayersService)DI.Require<IPlayersService>()).GenerateGameData(player).ToString()
+        );
     }
 }
