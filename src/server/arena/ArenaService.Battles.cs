@@ -152,11 +152,11 @@ public sealed partial class ArenaService
     // to be told than one answer tells: ten players at once, or ten accounts of one, write no more on a player away
     // than it will hear of when it comes back. Any other battle names @enemy, a resident or nobody.
     private static readonly string Fought = $"""
-        INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, win, fought_at)
+        INSERT INTO arena_battles (season, attacker_id, defender_id, change, enemy_points, attacker_points, win, fought_at)
         VALUES (@Season, @PlayerId, CASE WHEN @counted IS NULL THEN @enemy
             WHEN (SELECT count(*) FROM arena_battles WHERE defender_id = @counted
                 AND id > (SELECT offline_seen FROM arena_players WHERE player_id = @counted)) < {OfflineLength}
-            THEN @counted END, @change, @enemyPoints, @win, @at)
+            THEN @counted END, @change, @enemyPoints, @attackerPoints, @win, @at)
         """;
 
     // A player's battles beyond the history that an answer tells go, the oldest first: a game never sees them. The
@@ -215,6 +215,7 @@ public sealed partial class ArenaService
                 enemy = real ? null : enemy,
                 change = total - row.Points,
                 enemyPoints,
+                attackerPoints = row.Points,
                 at = now.ToUnixTimeSeconds(),
                 offered,
                 due,

@@ -167,7 +167,9 @@ public sealed partial class ArenaService
                             ? Text(defender)
                             : ""
                         : Text(battle.AttackerId),
-                    PvpScore = battle.EnemyPoints,
+                    // The rival's points as the battle began: the defender's of an attack, the attacker's of a
+                    // defence, unknown (-1) for a defence fought before the server kept them.
+                    PvpScore = attacked ? battle.EnemyPoints : battle.AttackerPoints ?? -1,
                     Time = battle.FoughtAt,
                     Score = attacked ? battle.Change : 0,
                     Attack = attacked,

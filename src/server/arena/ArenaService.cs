@@ -340,6 +340,7 @@ public sealed partial class ArenaService(
         public long? DefenderId { get; init; }
         public int Change { get; init; }
         public int EnemyPoints { get; init; }
+        public int? AttackerPoints { get; init; }
         public int Win { get; init; }
         public long FoughtAt { get; init; }
 

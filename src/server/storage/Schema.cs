@@ -383,6 +383,9 @@ public static class Schema
         // The bound counted the data as sent, where a character beyond ASCII is kept as its escape of six: what was kept
         // past it goes too, for the game to send again.
         Both($"UPDATE players SET data = NULL WHERE length(data) > {PlayerService.MaxGameData}"),
+        // The attacker's points as the battle began, which the defender's history tells beside the battle; none for
+        // the battles fought before.
+        Both("ALTER TABLE arena_battles ADD COLUMN attacker_points INTEGER"),
     ];
 
     public static int Latest => Steps.Length;

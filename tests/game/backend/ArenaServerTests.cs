@@ -210,7 +210,11 @@ public abstract class ArenaServerTests : BackendTest
         var told = Info(defender);
         var battle = Assert.Single(told.OfflineState!.Battles);
         Assert.Equal((attacker.Id, "lose"), (battle.EnemyId, battle.Result));
-        Assert.False(told.BattlesHistory[0].AttackInitiator);
+        // The defender's history tells the attacker's points as the battle began, not the defender's own.
+        Assert.Equal(
+            (false, attacker.Id, 0),
+            (told.BattlesHistory[0].AttackInitiator, told.BattlesHistory[0].EnemyId, told.BattlesHistory[0].Points)
+        );
         Assert.Empty(Info(defender).OfflineState!.Battles);
     }
 

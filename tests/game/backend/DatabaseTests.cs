@@ -266,6 +266,7 @@ public abstract class DatabaseTests : BackendTest
             ALTER TABLE boss_energy DROP COLUMN damage_left;
             DROP TABLE allowances;
             ALTER TABLE clans DROP COLUMN edits;
+            ALTER TABLE arena_battles DROP COLUMN attacker_points;
             """
         );
 
@@ -288,9 +289,9 @@ public abstract class DatabaseTests : BackendTest
                         """
                     );
                 Nonces.Spend(db, "1001", "taken", now);
-                // Back to before the step that keyed the signatures, the twelfth from the last.
+                // Back to before the step that keyed the signatures, the fourteenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 13 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 14 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -337,9 +338,9 @@ public abstract class DatabaseTests : BackendTest
                     "INSERT INTO clan_pins SELECT clan_id, min(id) FROM clan_timeline WHERE clan_id = @many GROUP BY clan_id",
                     new { many }
                 );
-                // Back to before the step that numbered the items, the eleventh from the last.
+                // Back to before the step that numbered the items, the thirteenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 12 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 13 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -399,7 +400,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 9 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 10 });
                 return clan;
             });
 
@@ -425,7 +426,8 @@ public abstract class DatabaseTests : BackendTest
                         "INSERT INTO players (id, private_key, registered_at, data) VALUES (@id, 'k', 0, @data)",
                         new { id, data = $$"""{"a":"{{new string('x', length - 8)}}"}""" }
                     );
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+                db.Execute("ALTER TABLE arena_battles DROP COLUMN attacker_points");
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 2 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);

@@ -97,7 +97,7 @@ public sealed partial class PvPArenaService
             : new("", rival?.Id ?? "", points, TimeModule.ActualTime, scoreChange, true);
         if (entry is null || rival is null)
             return true;
-        state.PvPCache.AddToHistory(rival, entry, scoreChange);
+        state.PvPCache.AddToHistory(rival, entry, scoreChange, lost: !isWin);
         if (isWin)
             onWin.OnNext(R3.Unit.Default);
         GetRivalViewModel()?.SetDefeatState(true, isWin);

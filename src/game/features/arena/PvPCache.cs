@@ -52,7 +52,8 @@ public sealed class PvPCache(RivalFactory factory)
                         )),
                 ],
                 item[defendedKey].AsBool,
-                item[heldKey].AsBool
+                item[heldKey].AsBool,
+                item[lostKey].AsBool
             ))
         );
 
@@ -71,15 +72,17 @@ public sealed class PvPCache(RivalFactory factory)
     /// </summary>
     /// <param name="defended">The rival attacked the player, who learns of it once the server tells.</param>
     /// <param name="held">Of a defence: the attacker lost.</param>
+    /// <param name="lost">Of an attack: the player lost.</param>
     public void AddToHistory(
         RivalCacheItem rivalInfo,
         PVPArenaBattleHistoryItem item,
         int scoreChange,
         bool defended = false,
-        bool held = false
+        bool held = false,
+        bool lost = false
     )
     {
-        var entry = factory.CreateRivalHistoryItem(rivalInfo, item, scoreChange, defended, held);
+        var entry = factory.CreateRivalHistoryItem(rivalInfo, item, scoreChange, defended, held, lost);
         history.Insert(history.FindLastIndex(older => older.BattleTime <= entry.BattleTime) + 1, entry);
         if (history.Count > cacheSize)
             history.RemoveAt(0);
@@ -128,6 +131,8 @@ public sealed class PvPCache(RivalFactory factory)
             json[defendedKey] = true;
         if (item.Held)
             json[heldKey] = true;
+        if (item.Lost)
+            json[lostKey] = true;
         return json;
     }
 }

@@ -15,7 +15,8 @@ public sealed class RivalCacheItem(
     int scoreChange,
     IReadOnlyList<ServerPlayerInfo.Unit> units,
     bool defended = false,
-    bool held = false
+    bool held = false,
+    bool lost = false
 )
 {
     public readonly string Id = id;
@@ -37,6 +38,9 @@ public sealed class RivalCacheItem(
 
     /// <summary>Of a defence: the player's squad beat the attacker off. Neither side's points move in a defence.</summary>
     public readonly bool Held = defended && held;
+
+    /// <summary>Of the player's own attack: lost, though at the fewest points it took none away.</summary>
+    public readonly bool Lost = !defended && lost;
 
     public bool Is(string? otherId, string? otherNick) => Id == otherId && Nick == otherNick;
 }

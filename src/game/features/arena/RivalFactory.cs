@@ -36,7 +36,8 @@ public sealed class RivalFactory(
         PVPArenaBattleHistoryItem item,
         int scoreChange,
         bool defended = false,
-        bool held = false
+        bool held = false,
+        bool lost = false
     ) =>
         new(
             rival.Id,
@@ -44,12 +45,17 @@ public sealed class RivalFactory(
             rival.Icon,
             rival.Level,
             rival.SquadPower,
-            rival.BattlePoints,
+            // Both kinds show the rival's points as the battle began: an attack's rival as rolled, a defence's attacker
+            // as the server kept them, where it did.
+            defended && item.Points >= 0
+                ? item.Points
+                : rival.BattlePoints,
             item.BattleTimestamp,
             scoreChange,
             rival.Units,
             defended,
-            held
+            held,
+            lost
         );
 
     /// <summary>A battle of the history: its place from the newest, the rival as they were, its time and the points it brought.</summary>
@@ -57,7 +63,7 @@ public sealed class RivalFactory(
         int number,
         RivalCacheItem info,
         IPvPUserViewModel viewModel
-    ) => new(number, viewModel, info.BattleTime, info.ScoreChange, info.Defended, info.Held);
+    ) => new(number, viewModel, info.BattleTime, info.ScoreChange, info.Defended, info.Held, info.Lost);
 
     /// <summary>The history screen: the newest battle first, numbered from 1, under the victories and defeats.</summary>
     public static PvPHistoryViewModel CreateHistoryViewModel(IReadOnlyList<RivalCacheItem> history)

@@ -19,6 +19,7 @@ public static class SaveKeys
     public const string resultKey = "hrstk";
     public const string defendedKey = "hdfndk";
     public const string heldKey = "hdfhldk";
+    public const string lostKey = "hbtlstk";
     public const string unitsKey = "pvpuntsk";
     public const string unitIdKey = "utidk";
     public const string unitLevelKey = "utlvlk";

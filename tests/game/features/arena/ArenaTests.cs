@@ -137,10 +137,14 @@ public class ArenaTests : FlowTest
             history.BattlesHistory.Select(row => (row.Number, row.Time, row.Result, row.Defended, row.Outcome))
         );
         Assert.Equal((2, 2), (history.WinCount, history.DefeatCount));
-        // An attack that moved no points is neither.
+        // An attack won that moved no points is neither; one lost at the fewest points is a defeat, after a restart too.
         cache.AddToHistory(nettle, new("1", "100", 0, 500, 0, true), 0);
         var more = RivalFactory.CreateHistoryViewModel(cache.History);
         Assert.Equal((2, 2), (more.WinCount, more.DefeatCount));
+        cache.AddToHistory(nettle, new("1", "100", 0, 600, 0, true), 0, lost: true);
+        copy.Init(JSONNode.Parse(cache.ToJson().ToString()));
+        var lost = RivalFactory.CreateHistoryViewModel(copy.History);
+        Assert.Equal((2, 3, -1), (lost.WinCount, lost.DefeatCount, lost.BattlesHistory[0].Outcome));
 
         var cell = new BattleHistoryItem();
         new Canvas().Spawn().Element.With(cell.Element);
@@ -160,6 +164,27 @@ public class ArenaTests : FlowTest
                 labels.Single(label => label.Text == (row.Result > 0 ? $"+{row.Result}" : $"{row.Result}")).Color
             );
         }
+    }
+
+    /// <summary>
+    /// Every row shows the rival's points as the battle began: an attack's as rolled, a defence's as the server kept
+    /// the attacker's, or the attacker's of now for a battle from before the server kept them.
+    /// </summary>
+    [Fact]
+    public void ADefenceShowsTheAttackersPointsOfThen()
+    {
+        var galen = new RivalCacheItem("42", "Galen", "", 7, 300, 120, 0, 0, []);
+        var cache = Arena.PvPCache;
+        cache.AddToHistory(galen, new("1", "100", 90, 100, 20, true), 20);
+        cache.AddToHistory(galen, new("1", "42", 75, 200, 0, false), 0, defended: true);
+        cache.AddToHistory(galen, new("1", "42", -1, 300, 0, false), 0, defended: true);
+        Assert.Equal(
+            [120, 75, 120],
+            RivalFactory
+                .CreateHistoryViewModel(cache.History)
+                .BattlesHistory.Reverse()
+                .Select(row => row.UserViewModel.BattlePoints)
+        );
     }
 
     [Fact]

@@ -11,7 +11,10 @@ public interface IRivalHistoryViewModel
     /// <summary>The rival attacked the player, whose points a defence leaves as they were.</summary>
     bool Defended { get; }
 
-    /// <summary>Won above 0, lost below, neither for an attack that moved no points; a defence is won when it held.</summary>
+    /// <summary>
+    /// Won above 0, lost below, neither for an attack won that moved no points; a defence is won when it held, and an
+    /// attack lost at the fewest points is lost.
+    /// </summary>
     int Outcome { get; }
 }
 
@@ -29,11 +32,13 @@ public sealed record RivalHistoryViewModel(
     long Time,
     int Result,
     bool Defended = false,
-    bool Held = false
+    bool Held = false,
+    bool Lost = false
 ) : IRivalHistoryViewModel
 {
     public int Outcome =>
         Defended ? (Held ? 1 : -1)
+        : Lost ? -1
         : Result > 0 ? 1
         : Result < 0 ? -1
         : 0;
