@@ -233,6 +233,43 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     [Fact]
+    public void TheInfoAlertListsEachRewardAsAPictureAndItsAmountThatOpenNothingMore()
+    {
+        var item = new StoreItemInfo(
+            ContentSet
+                .Parse(
+                    """
+                    !StoreItemData
+                    price: [!FreeStoreItemPrice {}]
+                    reward: !StandardStoreRewardPreset { rewards: [
+                      { item: !CurrencyRewardItem { currency: soft, value: 1500 } },
+                      { item: !FoodRewardItem { foodId: bronze-effigy, value: 2 } }] }
+                    """
+                )
+                .All<StoreItemData>()
+                .Single()
+        );
+        Store.GenerateRewards(item);
+        DI.Require<IRouterService>()
+            .Open(
+                RoutKeys.Store.rewardInfo,
+                (RoutArgKeys.Store.RewardInfo.storeItemInfo, item),
+                (RoutArgKeys.Store.RewardInfo.purchased, false)
+            );
+        StepUntil(() => TopScreen is StoreRewardInfoAlert);
+        var alert = TopScreen!;
+        Step(5);
+
+        var rows = alert.Owner.AllInChildren<RewardItemView>().ToList();
+        Assert.Equal(["+1.5k", "x2"], rows.Select(row => row.Owner.GetInChildren<Label>()!.Text));
+        Assert.All(rows, row => Assert.Contains(row.Owner.AllInChildren<Image>(), image => image.Sprite is not null));
+
+        WindowlessHost.Tap(rows[0].Owner.Position);
+        Step(30);
+        Assert.Same(alert, TopScreen);
+    }
+
+    [Fact]
     public void TheInfoButtonOfASoldSlotIsGreyedOut()
     {
         var market = Store.StoreShelves.OfType<MarketShelfInfo>().Single();

@@ -4,27 +4,59 @@ using RewardSlot = Ossmark.UI.EndBattle.RewardSlot;
 
 namespace Ossmark.Store;
 
-/// <summary>All the rewards of an item, as tiles that each explain themselves when tapped.</summary>
+/// <summary>All the rewards of an item, one row each.</summary>
 public class StoreRewardsContainer : View
 {
-    private const float TileSide = 42;
-
     private RewardsViewPoolAdapter poolAdapter = null!;
 
-    private SimplePool<RewardSlot> SimplePool => field ??= new(poolAdapter);
+    private SimplePool<RewardItemView> SimplePool => field ??= new(poolAdapter);
 
-    public void Initialize(IEnumerable<IRewardInfo>? all)
+    public void Initialize(IReadOnlyList<IRewardInfo>? rewards)
     {
-        poolAdapter.Initialize([.. all?.OfType<RewardInfo>() ?? []]);
+        poolAdapter.Initialize(rewards ?? []);
         SimplePool.Initiate();
     }
 
     protected override Element Build()
     {
-        var grid = Grid(TileSide, TileSide, gap: 4);
-        poolAdapter = new(grid);
-        return grid;
+        var rows = Column(3);
+        poolAdapter = new(rows);
+        return rows;
     }
+}
+
+/// <summary>One reward of an item: its picture and how much of it.</summary>
+public sealed class RewardItemView : View
+{
+    private Image image = null!;
+    private UIText text = null!;
+    private IRewardInfo? rewardInfo;
+    private AddressableSprite? currentIcon;
+
+    public void Init(IRewardInfo reward)
+    {
+        rewardInfo = reward;
+        UpdateView();
+    }
+
+    public void UpdateView()
+    {
+        if (rewardInfo is null)
+            return;
+        text.SetCustomText(rewardInfo.Data is CurrencyReward ? $"+{rewardInfo.ValueText}" : rewardInfo.ValueText);
+        LoadIcon().Forget();
+    }
+
+    private Task LoadIcon()
+    {
+        AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, rewardInfo!.ValueIcon);
+        return image.LoadImage(currentIcon, Lifetime);
+    }
+
+    protected override Element Build() =>
+        Strip(faint: false, Icon(out image, 24), Text(out text).Heading().OneLine().Left().Grow()).Height(29);
+
+    protected override void OnDestroy() => currentIcon?.Release();
 }
 
 /// <summary>
@@ -97,25 +129,21 @@ public sealed class OfferRewardItem : View
     protected override Element Build() => Layer(Use(out rewardButton).Fill()).Size(Side);
 }
 
-/// <summary>A tile for each reward, which explains it when tapped.</summary>
-public sealed class RewardsViewPoolAdapter(SceneObject root) : ComponentPoolAdapter<RewardSlot>
+/// <summary>A row for each reward.</summary>
+public sealed class RewardsViewPoolAdapter(SceneObject root) : ComponentPoolAdapter<RewardItemView>
 {
-    private IReadOnlyList<RewardInfo> rewards = [];
+    private IReadOnlyList<IRewardInfo> rewards = [];
 
     public override int TargetCount => rewards.Count;
 
-    protected override Func<RewardSlot> Template => () => new();
+    protected override Func<RewardItemView> Template => () => new();
     protected override SceneObject Root => root;
 
-    public void Initialize(IReadOnlyList<RewardInfo> rewards) => this.rewards = rewards;
+    public void Initialize(IReadOnlyList<IRewardInfo> rewards) => this.rewards = rewards;
 
-    public override Task InitializeItem(RewardSlot item, int index, int count)
+    public override Task InitializeItem(RewardItemView item, int index, int count)
     {
-        var reward = rewards[index];
-        item.Init(reward.ViewModel, ValueText(reward));
+        item.Init(rewards[index]);
         return Task.CompletedTask;
     }
-
-    public static string ValueText(RewardInfo reward) =>
-        reward.Data is CurrencyReward ? $"+{reward.ValueText}" : reward.ValueText;
 }
