@@ -79,7 +79,8 @@ public sealed class BattleModifierSelectionContainer : View
         ClearModifiers();
         foreach (var option in viewModel!.Options)
         {
-            var item = new BattleModifierItemView().Under(root);
+            // The offer stands still in a row, with no edges to shade towards.
+            var item = new BattleModifierItemView { DisableShadow = true }.Under(root);
             item.Init(option);
             spawnedModifiers.Add(item);
         }

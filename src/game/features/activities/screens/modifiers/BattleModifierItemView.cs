@@ -23,7 +23,7 @@ public sealed class BattleModifierItemView : ShadowCellView
         descriptionText.SetCustomText(modifier.ModifierValue);
         side.SetLocalizeKey(modifier.HindersEnemies ? "Modifiers/FOR_ENEMIES" : "Modifiers/FOR_SQUAD");
         button.Interactable = modifier.Selectable;
-        SetShadowActive(false, force: true);
+        ResetShadow();
     }
 
     protected override Element Build() =>
