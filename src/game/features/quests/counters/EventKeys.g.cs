@@ -6,12 +6,12 @@ public static class EventKeys
     public static class Currency
     {
         public static readonly EventKey hardSpend10 = "hardSpend10";
-        public static readonly EventKey hardSpend50_Weekly = "hardSpend50_Weekly";
-        public static readonly EventKey hardSpend100_Daily = "hardSpend100_Daily";
         public static readonly EventKey hardSpend10_PermanentQuest = "hardSpend10_PermanentQuest";
         public static readonly EventKey hardSpend100_PermanentQuest = "hardSpend100_PermanentQuest";
         public static readonly EventKey hardSpend1000_PermanentQuest = "hardSpend1000_PermanentQuest";
         public static readonly EventKey hardSpend10000_PermanentQuest = "hardSpend10000_PermanentQuest";
+        public static readonly EventKey hardSpend100_Daily = "hardSpend100_Daily";
+        public static readonly EventKey hardSpend50_Weekly = "hardSpend50_Weekly";
         public static readonly EventKey softSpend100000 = "softSpend100000";
         public static readonly EventKey softSpend10000_Daily = "softSpend10000_Daily";
         public static readonly EventKey softSpend100000_Weekly = "softSpend100000_Weekly";
@@ -39,7 +39,6 @@ public static class EventKeys
         public static readonly EventKey location_28 = "location_28";
         public static readonly EventKey location_36 = "location_36";
         public static readonly EventKey location_44 = "location_44";
-        public static readonly EventKey location_51 = "location_51";
         public static readonly EventKey location_60 = "location_60";
         public static readonly EventKey location_71 = "location_71";
         public static readonly EventKey location_84 = "location_84";
@@ -63,6 +62,7 @@ public static class EventKeys
         public static readonly EventKey location_454 = "location_454";
         public static readonly EventKey location_475 = "location_475";
         public static readonly EventKey location_506 = "location_506";
+        public static readonly EventKey location_51 = "location_51";
         public static readonly EventKey winFarm_GlobalLevel = "winFarm_GlobalLevel";
         public static readonly EventKey winHunt_GlobalLevel = "winHunt_GlobalLevel";
         public static readonly EventKey winTower_GlobalLevel = "winTower_GlobalLevel";
@@ -70,40 +70,43 @@ public static class EventKeys
 
     public static class Common
     {
+        public static readonly EventKey portalStar3 = "portalStar3";
+        public static readonly EventKey portalStar4 = "portalStar4";
+        public static readonly EventKey portalStar5 = "portalStar5";
+        public static readonly EventKey portalSummon5 = "portalSummon5";
+        public static readonly EventKey portalSummon25 = "portalSummon25";
+        public static readonly EventKey portalSummon15 = "portalSummon15";
+        public static readonly EventKey portalSummon50 = "portalSummon50";
         public static readonly EventKey portalSummon_Daily = "portalSummon_Daily";
         public static readonly EventKey portalSummon_Weekly = "portalSummon_Weekly";
-        public static readonly EventKey portalSummon5 = "portalSummon5";
-        public static readonly EventKey portalSummon15 = "portalSummon15";
-        public static readonly EventKey portalSummon25 = "portalSummon25";
-        public static readonly EventKey portalSummon50 = "portalSummon50";
         public static readonly EventKey portalSummon75 = "portalSummon75";
         public static readonly EventKey portalSummon100 = "portalSummon100";
         public static readonly EventKey portalSummon150 = "portalSummon150";
         public static readonly EventKey portalSummon200 = "portalSummon200";
         public static readonly EventKey portalSummon250 = "portalSummon250";
-        public static readonly EventKey craftArtefact_Daily = "craftArtefact_Daily";
-        public static readonly EventKey craftArtefact_Weekly = "craftArtefact_Weekly";
         public static readonly EventKey craftArtefact1 = "craftArtefact1";
         public static readonly EventKey craftArtefact3 = "craftArtefact3";
         public static readonly EventKey craftArtefact5 = "craftArtefact5";
         public static readonly EventKey craftArtefact10 = "craftArtefact10";
         public static readonly EventKey craftArtefact15 = "craftArtefact15";
+        public static readonly EventKey craftArtefact_Weekly = "craftArtefact_Weekly";
+        public static readonly EventKey craftArtefact_Daily = "craftArtefact_Daily";
         public static readonly EventKey craftArtefact20 = "craftArtefact20";
         public static readonly EventKey craftArtefact25 = "craftArtefact25";
         public static readonly EventKey craftArtefact30 = "craftArtefact30";
         public static readonly EventKey craftArtefact40 = "craftArtefact40";
         public static readonly EventKey craftArtefact50 = "craftArtefact50";
-        public static readonly EventKey viewAd_Daily = "viewAd_Daily";
-        public static readonly EventKey viewAd_Weekly = "viewAd_Weekly";
         public static readonly EventKey viewAd5 = "viewAd5";
         public static readonly EventKey viewAd10 = "viewAd10";
         public static readonly EventKey viewAd15 = "viewAd15";
         public static readonly EventKey viewAd20 = "viewAd20";
-        public static readonly EventKey spendFood_Daily = "spendFood_Daily";
-        public static readonly EventKey spendFood_Weekly = "spendFood_Weekly";
+        public static readonly EventKey viewAd_Weekly = "viewAd_Weekly";
+        public static readonly EventKey viewAd_Daily = "viewAd_Daily";
         public static readonly EventKey spendFood5 = "spendFood5";
         public static readonly EventKey spendFood15 = "spendFood15";
         public static readonly EventKey spendFood30 = "spendFood30";
+        public static readonly EventKey spendFood_Weekly = "spendFood_Weekly";
+        public static readonly EventKey spendFood_Daily = "spendFood_Daily";
         public static readonly EventKey spendFood50 = "spendFood50";
         public static readonly EventKey spendFood75 = "spendFood75";
         public static readonly EventKey spendFood100 = "spendFood100";
@@ -119,6 +122,9 @@ public static class EventKeys
         public static readonly EventKey mineUpgrade9 = "mineUpgrade9";
         public static readonly EventKey mineUpgrade10 = "mineUpgrade10";
         public static readonly EventKey mineUpgrade14 = "mineUpgrade14";
+        public static readonly EventKey playRareParty = "playRareParty";
+        public static readonly EventKey playEpicParty = "playEpicParty";
+        public static readonly EventKey playLegendaryParty = "playLegendaryParty";
         public static readonly EventKey collectDifferentHeroes5 = "collectDifferentHeroes5";
         public static readonly EventKey collectDifferentHeroes10 = "collectDifferentHeroes10";
         public static readonly EventKey collectDifferentHeroes15 = "collectDifferentHeroes15";
@@ -190,22 +196,16 @@ public static class EventKeys
         public static readonly EventKey useCogs_Daily = "useCogs_Daily";
         public static readonly EventKey useCogs_Weekly = "useCogs_Weekly";
         public static readonly EventKey newUniqalHero_GlobalLevel = "newUniqalHero_GlobalLevel";
-        public static readonly EventKey portalStar3 = "portalStar3";
-        public static readonly EventKey portalStar4 = "portalStar4";
-        public static readonly EventKey portalStar5 = "portalStar5";
-        public static readonly EventKey playRareParty = "playRareParty";
-        public static readonly EventKey playEpicParty = "playEpicParty";
-        public static readonly EventKey playLegendaryParty = "playLegendaryParty";
     }
 
     public static class Upgrade
     {
-        public static readonly EventKey upgradeUnitStar_Daily = "upgradeUnitStar_Daily";
-        public static readonly EventKey upgradeUnitStar_Weekly = "upgradeUnitStar_Weekly";
         public static readonly EventKey upgradeUnitStar5 = "upgradeUnitStar5";
         public static readonly EventKey upgradeUnitStar10 = "upgradeUnitStar10";
         public static readonly EventKey upgradeUnitStar20 = "upgradeUnitStar20";
         public static readonly EventKey upgradeUnitStar30 = "upgradeUnitStar30";
+        public static readonly EventKey upgradeUnitStar_Daily = "upgradeUnitStar_Daily";
+        public static readonly EventKey upgradeUnitStar_Weekly = "upgradeUnitStar_Weekly";
         public static readonly EventKey upgradeUnitStar40 = "upgradeUnitStar40";
         public static readonly EventKey upgradeUnitStar50 = "upgradeUnitStar50";
         public static readonly EventKey upgradeUnitStar60 = "upgradeUnitStar60";
@@ -213,50 +213,50 @@ public static class EventKeys
         public static readonly EventKey upgradeUnitStar80 = "upgradeUnitStar80";
         public static readonly EventKey upgradeUnitStar90 = "upgradeUnitStar90";
         public static readonly EventKey upgradeUnitStar100 = "upgradeUnitStar100";
-        public static readonly EventKey repaintUnitStar_Weekly = "repaintUnitStar_Weekly";
         public static readonly EventKey repaintUnitStar1 = "repaintUnitStar1";
         public static readonly EventKey repaintUnitStar3 = "repaintUnitStar3";
         public static readonly EventKey repaintUnitStar5 = "repaintUnitStar5";
         public static readonly EventKey repaintUnitStar10 = "repaintUnitStar10";
         public static readonly EventKey repaintUnitStar15 = "repaintUnitStar15";
+        public static readonly EventKey repaintUnitStar_Weekly = "repaintUnitStar_Weekly";
         public static readonly EventKey repaintUnitStar20 = "repaintUnitStar20";
         public static readonly EventKey repaintUnitStar25 = "repaintUnitStar25";
         public static readonly EventKey repaintUnitStar30 = "repaintUnitStar30";
         public static readonly EventKey repaintUnitStar40 = "repaintUnitStar40";
         public static readonly EventKey repaintUnitStar50 = "repaintUnitStar50";
-        public static readonly EventKey upgradeArtefact_Daily = "upgradeArtefact_Daily";
-        public static readonly EventKey upgradeArtefact_Weekly = "upgradeArtefact_Weekly";
         public static readonly EventKey upgradeArtefact1 = "upgradeArtefact1";
         public static readonly EventKey upgradeArtefact5 = "upgradeArtefact5";
         public static readonly EventKey upgradeArtefact15 = "upgradeArtefact15";
         public static readonly EventKey upgradeArtefact25 = "upgradeArtefact25";
         public static readonly EventKey upgradeArtefact35 = "upgradeArtefact35";
+        public static readonly EventKey upgradeArtefact_Daily = "upgradeArtefact_Daily";
+        public static readonly EventKey upgradeArtefact_Weekly = "upgradeArtefact_Weekly";
         public static readonly EventKey upgradeArtefact50 = "upgradeArtefact50";
         public static readonly EventKey upgradeArtefact70 = "upgradeArtefact70";
         public static readonly EventKey upgradeArtefact90 = "upgradeArtefact90";
         public static readonly EventKey upgradeArtefact110 = "upgradeArtefact110";
         public static readonly EventKey upgradeArtefact130 = "upgradeArtefact130";
         public static readonly EventKey upgradeArtefact150 = "upgradeArtefact150";
-        public static readonly EventKey upgradeUnitLevelByTrain_Daily = "upgradeUnitLevelByTrain_Daily";
-        public static readonly EventKey upgradeUnitLevelByTrain_Weekly = "upgradeUnitLevelByTrain_Weekly";
-        public static readonly EventKey upgradeUnitLevelByTrain1 = "upgradeUnitLevelByTrain1";
-        public static readonly EventKey upgradeUnitLevelByTrain10 = "upgradeUnitLevelByTrain10";
-        public static readonly EventKey upgradeUnitLevelByTrain30 = "upgradeUnitLevelByTrain30";
-        public static readonly EventKey upgradeUnitLevelByTrain100 = "upgradeUnitLevelByTrain100";
         public static readonly EventKey upgradeUnitStarTo2 = "upgradeUnitStarTo2";
         public static readonly EventKey upgradeUnitStarTo3 = "upgradeUnitStarTo3";
         public static readonly EventKey upgradeUnitStarTo4 = "upgradeUnitStarTo4";
         public static readonly EventKey upgradeUnitStarTo5 = "upgradeUnitStarTo5";
         public static readonly EventKey upgradeUnitStarTo6 = "upgradeUnitStarTo6";
+        public static readonly EventKey upgradeUnitLevelByTrain_Weekly = "upgradeUnitLevelByTrain_Weekly";
+        public static readonly EventKey upgradeUnitLevelByTrain_Daily = "upgradeUnitLevelByTrain_Daily";
+        public static readonly EventKey upgradeUnitLevelByTrain1 = "upgradeUnitLevelByTrain1";
+        public static readonly EventKey upgradeUnitLevelByTrain10 = "upgradeUnitLevelByTrain10";
+        public static readonly EventKey upgradeUnitLevelByTrain30 = "upgradeUnitLevelByTrain30";
+        public static readonly EventKey upgradeUnitLevelByTrain100 = "upgradeUnitLevelByTrain100";
     }
 
     public static class Pvp
     {
-        public static readonly EventKey pvpWin_GlobalLevel = "pvpWin_GlobalLevel";
-        public static readonly EventKey pvpWin_Weekly = "pvpWin_Weekly";
         public static readonly EventKey pvpWin5 = "pvpWin5";
         public static readonly EventKey pvpWin15 = "pvpWin15";
         public static readonly EventKey pvpWin30 = "pvpWin30";
+        public static readonly EventKey pvpWin_GlobalLevel = "pvpWin_GlobalLevel";
+        public static readonly EventKey pvpWin_Weekly = "pvpWin_Weekly";
         public static readonly EventKey pvpWin50 = "pvpWin50";
         public static readonly EventKey pvpWin75 = "pvpWin75";
         public static readonly EventKey pvpWin100 = "pvpWin100";
@@ -276,19 +276,19 @@ public static class EventKeys
 
     public static class Quests
     {
-        public static readonly EventKey dailyQuestComplete_GlobalLevel = "dailyQuestComplete_GlobalLevel";
         public static readonly EventKey dailyQuestComplete3 = "dailyQuestComplete3";
         public static readonly EventKey dailyQuestComplete10 = "dailyQuestComplete10";
         public static readonly EventKey dailyQuestComplete25 = "dailyQuestComplete25";
         public static readonly EventKey dailyQuestComplete50 = "dailyQuestComplete50";
         public static readonly EventKey dailyQuestComplete75 = "dailyQuestComplete75";
         public static readonly EventKey dailyQuestComplete100 = "dailyQuestComplete100";
+        public static readonly EventKey dailyQuestComplete_GlobalLevel = "dailyQuestComplete_GlobalLevel";
         public static readonly EventKey dailyQuestComplete150 = "dailyQuestComplete150";
         public static readonly EventKey dailyQuestComplete200 = "dailyQuestComplete200";
-        public static readonly EventKey weeklyQuestComplete_GlobalLevel = "weeklyQuestComplete_GlobalLevel";
         public static readonly EventKey weeklyQuestComplete3 = "weeklyQuestComplete3";
         public static readonly EventKey weeklyQuestComplete10 = "weeklyQuestComplete10";
         public static readonly EventKey weeklyQuestComplete20 = "weeklyQuestComplete20";
+        public static readonly EventKey weeklyQuestComplete_GlobalLevel = "weeklyQuestComplete_GlobalLevel";
         public static readonly EventKey weeklyQuestComplete30 = "weeklyQuestComplete30";
         public static readonly EventKey weeklyQuestComplete40 = "weeklyQuestComplete40";
         public static readonly EventKey weeklyQuestComplete50 = "weeklyQuestComplete50";
