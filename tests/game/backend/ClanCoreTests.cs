@@ -77,11 +77,12 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Null(Run((done, fail) => Core.FullStateInitialize(false, done, fail)));
         Assert.Equal((ClanRole.Administrator, clan.Id), (State.User!.Role, State.Clan!.Id));
 
-        // Someone asks to join; the administrator takes them in, ranks them up and down, then sends them away.
+        // Someone asks to join; the administrator takes them in, ranks them up and down, then sends them away. The
+        // clan's score takes in and gives up theirs at once, as the server's does.
         var other = Register();
         var client = new ClanConnection(Core.Settings, new Session());
         client.PlayerKeyAcquired(other.PrivateKey);
-        Assert.Null(Run((done, fail) => client.JoinToClan(other.Id, clan.Id, 0, null, _ => done(), fail)));
+        Assert.Null(Run((done, fail) => client.JoinToClan(other.Id, clan.Id, 30, null, _ => done(), fail)));
         Assert.Null(Run((done, fail) => Core.GetClan(State.Clan, _ => done(), fail)));
         Assert.Equal(1, State.JoinRequestsCount);
         var incoming = Fetch<ClanUser[]>((done, fail) => Core.GetIncomingPlayers(done, fail));
@@ -89,13 +90,21 @@ public abstract class ClanCoreTests : BackendTest
         // A page opened on the clan checks the player's standing, and then lists whom the leader lets in.
         var shown = State.Clan!;
         Assert.Null(Run((done, fail) => Core.Validate(done, fail)));
+        var score = State.Clan!.Score;
         var joinRequests = 0;
         State.OnJoinRequestsCountChanged += () => joinRequests++;
         Assert.Null(Run((done, fail) => Core.PromotePlayer(other.Id, done, fail)));
         Assert.Equal(
-            (ClanRole.Member, 0, 1, 2),
-            (State.Clan!.GetUser(other.Id)!.Role, State.JoinRequestsCount, joinRequests, State.Clan.Amount)
+            (ClanRole.Member, 0, 1, 2, score + 30),
+            (
+                State.Clan!.GetUser(other.Id)!.Role,
+                State.JoinRequestsCount,
+                joinRequests,
+                State.Clan.Amount,
+                State.Clan.Score
+            )
         );
+        Assert.Equal(State.Clan.Score, Fetch<Clan>((done, fail) => Core.GetClan(new(clan.Id), done, fail)).Score);
         Assert.Equal(
             new[] { player.Id, other.Id }.Order(),
             shown.Users.Where(user => user.Role > ClanRole.None).Select(user => user.Id).Order()
@@ -104,7 +113,7 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Null(Run((done, fail) => Core.DemotePlayer(other.Id, done, fail)));
         Assert.Equal(ClanRole.Member, State.Clan.GetUser(other.Id)!.Role);
         Assert.Null(Run((done, fail) => Core.KickFromClan(other.Id, done, fail)));
-        Assert.Equal((null, 1), (State.Clan.GetUser(other.Id), State.Clan.Amount));
+        Assert.Equal((null, 1, score), (State.Clan.GetUser(other.Id), State.Clan.Amount, State.Clan.Score));
         // The server refuses what the client would not check: the administrator cannot demote themselves.
         Assert.Equal(9, Run((done, fail) => Core.DemotePlayer(player.Id, done, fail))?.Code);
 

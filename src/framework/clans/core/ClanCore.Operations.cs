@@ -481,13 +481,7 @@ public sealed partial class ClanCore
             Accepted(
                 () =>
                 {
-                    if (change is null)
-                        clan.RemoveUser(playerId);
-                    else if (clan.GetUser(playerId) is { } user)
-                    {
-                        change(user);
-                        clan.RecountRoles();
-                    }
+                    clan.ChangeUser(playerId, change);
                     onSuccess.SafeInvoke();
                     state.UserPerformImportantAction();
                 },

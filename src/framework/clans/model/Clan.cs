@@ -146,23 +146,28 @@ public sealed class Clan
         CountMembers();
     }
 
-    public void RemoveUser(string? playerId)
+    /// <summary>
+    /// A leader's change to a member or an applicant, made here before the server next tells the clan; without a change
+    /// the user goes. The members and the applicants are counted again, and the score, the members' own added up, gains
+    /// or loses what the one let in or sent away brings, as the server's does.
+    /// </summary>
+    public void ChangeUser(string? playerId, Action<ClanUser>? change)
     {
-        var index = users.FindIndex(user => user?.Id == playerId);
-        if (index < 0)
+        if (GetUser(playerId) is not { } user)
             return;
-        users.RemoveAt(index);
-        RecountRoles();
-    }
-
-    public void RecalculateJoinRequests() => JoinRequests = users.Count(user => user.Role < ClanRole.Member);
-
-    /// <summary>Counts the members and the applicants again once a role changed here, before the server next tells them.</summary>
-    public void RecountRoles()
-    {
+        var counted = user.Role > ClanRole.None;
+        if (change is null)
+            users.Remove(user);
+        else
+            change(user);
+        var counts = change is not null && user.Role > ClanRole.None;
+        if (counts != counted)
+            Score += counts ? user.Score : -user.Score;
         CountMembers();
         RecalculateJoinRequests();
     }
+
+    public void RecalculateJoinRequests() => JoinRequests = users.Count(user => user.Role < ClanRole.Member);
 
     private void CountMembers() => Amount = users.Count(member => member.Role > ClanRole.None);
 
