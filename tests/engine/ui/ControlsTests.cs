@@ -143,6 +143,53 @@ public class ControlsTests : ControlTest
         Assert.Equal(heard, string.Join(" ", Heard));
     }
 
+    [Theory]
+    [InlineData(true, true, "end ab|click", false)]
+    // A button that the form leaves unusable once it has the text gives the caret back for a correction.
+    [InlineData(false, true, "end ab", true)]
+    [InlineData(true, false, "end ab", true)]
+    public void EnterEndsTheEditAndThenPressesTheButtonBesideTheField(
+        bool interactable,
+        bool shown,
+        string heard,
+        bool editing
+    )
+    {
+        var (field, button) = (Field(), Put(new Button(), new(150, 0)));
+        field.SubmitButton = button;
+        field.EditEnded += text =>
+        {
+            Heard.Add($"end {text}");
+            button.Interactable = interactable;
+            button.Owner.SetActive(shown);
+        };
+        button.Clicked += () => Heard.Add("click");
+
+        Tap(field);
+        Type("ab");
+        Press(Key.Enter);
+
+        Assert.Equal((heard, editing), (string.Join("|", Heard), field.IsFocused));
+    }
+
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "abc")]
+    public void EscEndsTheEditAloneWithTheTextBroughtBackOrKept(bool reverts, string kept)
+    {
+        var field = Field();
+        field.RevertsOnEscape = reverts;
+        Put(new KeyProbe(Heard), new(0, 150));
+        Tap(field);
+        Type("abc");
+        Press(Key.Escape);
+        Press(Key.Escape);
+
+        Assert.Equal((kept, false, true), (field.Text, field.IsFocused, field.WasCanceled));
+        // The screen under the field hears only the second press, once the caret has gone.
+        Assert.Equal(["Escape"], Heard);
+    }
+
     [Fact]
     public void ALongTextSlidesToKeepTheCaretInSight()
     {
@@ -186,6 +233,15 @@ public class ControlsTests : ControlTest
         var line = field.Element.AddChild(new Element { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One });
         field.Label = line.Add(new Label { Alignment = Anchor.MiddleLeft });
         return field;
+    }
+
+    private sealed class KeyProbe(List<string> heard) : Behaviour
+    {
+        protected internal override void OnUpdate()
+        {
+            if (Input.KeyDown(Key.Escape))
+                heard.Add("Escape");
+        }
     }
 
     private sealed class Probe(string name, List<string> heard) : Behaviour, IDragHandler, IDropHandler

@@ -13,7 +13,7 @@ internal sealed class ChatShots : Shots
         Play("wait launch", "travel 1 12", "give hard 200", "tap ClansButton", "wait \"Who are you?\"", "wait 0.5");
         Play("type \"Wanderer\"", "wait 0.3", "tap \"That's me\"", "wait ClanTopFragment 30", "key Escape");
         Play("wait gone ClanTopFragment", "tap \"Found a clan\"", "wait ClanEditFragment 10");
-        Play("tap \"From 3 to 25 characters\"", "type \"Lanternfolk\"", "key Enter", "tap SubmitButton");
+        Play("tap \"From 3 to 25 characters\"", "type \"Lanternfolk\"", "key Enter");
         Play("wait gone ClanEditFragment 10", "wait \"Mentions\" 5", "wait 1");
         Shot("mention-alert");
         Play("tap \"Got it\"", "wait NewPlayerBadgeAlert 10", "wait 2", "tap \"Later\"", "wait 2", "tap \"Later\"");

@@ -41,14 +41,7 @@ internal sealed class ClanFrontShots : Shots
         Shot("edit-found");
         Play("tap \"From 3 to 25 characters\"", "type \"Ox\"", "key Enter", "wait 1");
         Shot("edit-short-name");
-        Play(
-            "tap \"Ox\"",
-            "type \"en Guard\"",
-            "key Enter",
-            "tap SubmitButton",
-            "wait gone ClanEditFragment 10",
-            "wait 1"
-        );
+        Play("tap \"Ox\"", "type \"en Guard\"", "key Enter", "wait gone ClanEditFragment 10", "wait 1");
         // The chat tells a new member once how mentions work.
         Play("tap \"Got it\"", "wait gone \"Got it\"", "wait NewPlayerBadgeAlert 10", "wait 2", "tap \"Later\"");
         Play("wait 2", "tap \"Later\"", "wait gone NewPlayerBadgeAlert 10", "wait 1");

@@ -43,7 +43,7 @@ internal sealed class ClanPageShots : Shots
             "tap \"From 3 to 25 characters\"",
             "type \"Oxen Guard\""
         );
-        Play("key Enter", "tap SubmitButton", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10");
+        Play("key Enter", "wait gone ClanEditFragment 10", "wait \"OXEN GUARD\" 10");
         // A member's first sight of the clan chat explains its mentions, once.
         Play("wait \"Got it\" 10", "tap \"Got it\"", "skip 2h");
         // Founding and leading a clan earn badges, each announced once the clan's ranks are checked.

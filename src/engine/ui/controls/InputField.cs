@@ -23,6 +23,12 @@ public class InputField : Control, IDragHandler
     /// <summary>Enter was pressed; the end of the edit follows, unless a handler calls <see cref="KeepEditing"/>.</summary>
     public event Action<string>? Submitted;
 
+    /// <summary>
+    /// The button beside the field whose work Enter does. Enter ends the edit, so that the form takes the text, and then
+    /// presses the button; when the form leaves it unusable, as for a text it refuses, the caret comes back instead.
+    /// </summary>
+    public Button? SubmitButton { get; set; }
+
     public Label? Label { get; set; }
     public Label? Placeholder { get; set; }
 
@@ -38,8 +44,11 @@ public class InputField : Control, IDragHandler
     /// <summary>A request to the system's text entry, which a hardware keyboard ignores.</summary>
     public bool AutoCorrect { get; set; }
 
-    /// <summary>Whether the last edit ended with Esc, which brings the earlier text back.</summary>
+    /// <summary>Whether the last edit ended with Esc, which brings the earlier text back unless told otherwise.</summary>
     public bool WasCanceled { get; private set; }
+
+    /// <summary>Off, Esc ends the edit and leaves the text as it was typed, as a tap elsewhere does.</summary>
+    public bool RevertsOnEscape { get; set; } = true;
 
     public string Text
     {
@@ -124,11 +133,22 @@ public class InputField : Control, IDragHandler
             case Key.Enter:
                 keepEditing = false;
                 Submitted?.Invoke(Text);
-                if (!keepEditing)
-                    Deactivate();
+                if (keepEditing)
+                    break;
+                Deactivate();
+                if (SubmitButton is not { } button)
+                    break;
+                if (button.IsUsable)
+                    button.Click();
+                else
+                    Activate();
                 break;
+            // The key ends the edit alone: the screen under the field does not also hear it as the back key.
             case Key.Escape:
-                (Text, WasCanceled) = (textBeforeEditing, true);
+                Input.Consume(Key.Escape);
+                WasCanceled = true;
+                if (RevertsOnEscape)
+                    Text = textBeforeEditing;
                 Deactivate();
                 break;
             default:

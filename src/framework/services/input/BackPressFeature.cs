@@ -6,7 +6,10 @@ public interface IBackPressListener
     bool OnBackPress();
 }
 
-/// <summary>Offers the back key to its listeners, newest first. When nobody wants it, asks whether to leave the game.</summary>
+/// <summary>
+/// Offers the back key to its listeners, newest first, so that what opened last, and so stands on top, takes it alone.
+/// When nobody wants it, asks whether to leave the game.
+/// </summary>
 public sealed class BackPressFeature() : Feature(FeatureDependencyType.BackPress, "BackPress Feature")
 {
     private readonly List<IBackPressListener> listeners = [];
@@ -19,12 +22,14 @@ public sealed class BackPressFeature() : Feature(FeatureDependencyType.BackPress
 
     public void Disable() => enabled = false;
 
+    /// <summary>Puts the listener ahead of all others, as the newest, also when it was there already; true when it was not.</summary>
     public bool AddListener(IBackPressListener? listener)
     {
-        if (listener is null || listeners.Contains(listener))
+        if (listener is null)
             return false;
+        var known = listeners.Remove(listener);
         listeners.Insert(0, listener);
-        return true;
+        return !known;
     }
 
     public bool RemoveListener(IBackPressListener listener) => listeners.Remove(listener);

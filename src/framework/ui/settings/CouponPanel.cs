@@ -41,7 +41,7 @@ public sealed partial class CouponPanel : CorePanel
         closeButton.Clicked += () => CloseRequest();
         bufferButton.Clicked += OnBufferButtonPressed;
         applyButton.Clicked += OnApplyButtonPressed;
-        Field.Submitted += _ => OnApplyButtonPressed();
+        Field.SubmitButton = applyButton;
         Field.Changed += OnCouponChanged;
         KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnHeightRatioChanged);
         errorInputView.ErrorMessage = Localization.Get("FHGC_COUPON_ERROR");

@@ -24,6 +24,7 @@ public sealed class SaveExchangeDebugModePanel : View
 
     protected override void OnCreate()
     {
+        (exportSaveNameField.SubmitButton, importSaveNameField.SubmitButton) = (exportButton, importButton);
         var exchange = FHGC.Features.SaveExchange();
         exportButton.Clicked += () =>
             exchange?.ExportCurrentSave(

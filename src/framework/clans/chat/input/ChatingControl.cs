@@ -134,6 +134,8 @@ public abstract class ChatingControl<T> : Engine.View
         if (OnScreenKeyboard.IsSupported)
             KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnHeightRatioChanged);
         writeMessageButton.Clicked += OnWriteMessageRequest;
+        // Esc folds the bar as a tap elsewhere does, and the text typed stays for the next time.
+        messageInputField.RevertsOnEscape = false;
         messageInputField.EditEnded += OnInputFieldLostFocus;
         messageInputField.Changed += OnMessageInputFieldValueChanged;
         OnMessageInputFieldValueChanged("");

@@ -6,18 +6,24 @@ namespace Fernhollow.Clans.Controller.ContextMenu;
 
 /// <summary>
 /// A panel's layer for context menus: it covers the panel, opens a menu where the player pressed, growing towards the
-/// middle of the screen, and closes it on a press anywhere outside the box.
+/// middle of the screen, and closes it on a press anywhere outside the box, or on the back key, which it takes while
+/// the menu is open.
 /// </summary>
 public sealed partial class ContextController : Engine.View, IPressHandler
 {
     private const float FadeSeconds = 0.2f;
 
     private readonly MenuBuilderPreferences preferences;
+    private readonly BackKeyOverlay backKey;
 
     public ContextController()
         : this(new()) { }
 
-    public ContextController(MenuBuilderPreferences preferences) => this.preferences = preferences;
+    public ContextController(MenuBuilderPreferences preferences)
+    {
+        this.preferences = preferences;
+        backKey = new(Close);
+    }
 
     public MenuBuilderPreferences Preferences => preferences;
     public MenuController MenuController => menuController;
@@ -32,6 +38,7 @@ public sealed partial class ContextController : Engine.View, IPressHandler
         if (menu is null || menuController.Menu is not null)
             return;
         menuController.Menu = menu;
+        backKey.Opened();
         var box = menuController.RectTransform;
         box.Pivot = new(
             screenPosition.X < Screen.Width * 0.5f ? 0 : 1,
@@ -50,6 +57,7 @@ public sealed partial class ContextController : Engine.View, IPressHandler
     public void Close()
     {
         menuController.Menu = null;
+        backKey.Closed();
         Hide();
     }
 
@@ -86,6 +94,7 @@ public sealed partial class ContextController : Engine.View, IPressHandler
 
     protected override void OnCreate()
     {
+        Owner.Add(backKey);
         menuController.Context = this;
         canvasGroup.Alpha = 0;
         SetActive(false);

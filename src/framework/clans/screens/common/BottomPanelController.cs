@@ -17,12 +17,15 @@ public sealed record BottomPanelParts(
 
 /// <summary>
 /// A sheet whose content rises into place from its own height below and fades in, and goes back the same way. The view
-/// that derives from it names its parts once its tree is built.
+/// that derives from it names its parts once its tree is built. While open it takes the back key, which closes it.
 /// </summary>
 public abstract class BottomPanelController : Engine.View
 {
+    private readonly BackKeyOverlay backKey;
     private Block? onClose;
     private Vector2 positionUnderScreen;
+
+    protected BottomPanelController() => backKey = new(ClosePanel);
 
     public float TransitionTime { get; init; } = 0.2f;
     public bool PanelIsOpen { get; private set; }
@@ -41,6 +44,7 @@ public abstract class BottomPanelController : Engine.View
         if (PanelIsOpen)
             return;
         (onClose, PanelIsOpen) = (close, true);
+        backKey.Opened();
         Parts.PanelRoot.SetActive(true);
         if (Owner.IsActive)
             OpenRoutine().Forget();
@@ -52,6 +56,7 @@ public abstract class BottomPanelController : Engine.View
         if (!PanelIsOpen)
             return;
         PanelIsOpen = false;
+        backKey.Closed();
         var closed = onClose;
         onClose = null;
         closed?.Invoke();
@@ -64,6 +69,7 @@ public abstract class BottomPanelController : Engine.View
 
     protected override void OnCreate()
     {
+        Owner.Add(backKey);
         Parts.ContentCanvasGroup.Alpha = 0;
         Parts.BackgroundCanvasGroup?.Alpha = 0;
         foreach (var button in Parts.CloseButtons)

@@ -6,7 +6,7 @@ namespace Fernhollow.Clans.Controller;
 /// The look of a drop-down of options: a round button with an icon, and the list that opens under it over a blocker
 /// that covers the screen. The list's rows and dividers are made from its templates.
 /// </summary>
-public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.View, IBackPressListener
+public sealed class UniversalCustomDropdownSettings : Engine.View
 {
     // Far enough over everything else on the screen, like the engine's own drop-downs.
     private const int BlockerSortingOrder = 30000;
@@ -18,6 +18,14 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.Vie
         container = null!;
     private Image icon = null!;
     private CanvasGroup fade = null!;
+    private readonly string iconArt;
+    private readonly BackKeyOverlay backKey;
+
+    public UniversalCustomDropdownSettings(string iconArt)
+    {
+        this.iconArt = iconArt;
+        backKey = new(() => BlockerButton.Click());
+    }
 
     public Button DropdownButton => dropdownButton;
     public Button BlockerButton => blockerButton;
@@ -37,7 +45,7 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.Vie
     public async Task OpenList(Action opened, CancellationToken token)
     {
         // The back key closes the open list, as a tap beside it does, before the page under it hears of the key.
-        BackPress?.AddListener(this);
+        backKey.Opened();
         Container.SetActive(true);
         BlockerButton.SetActive(true);
         Icon.Color = OpenedStateColor;
@@ -50,7 +58,7 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.Vie
     /// <summary>Fades the list out and puts it back in its place; <paramref name="closed"/> runs at the end.</summary>
     public void CloseList(Action closed)
     {
-        BackPress?.RemoveListener(this);
+        backKey.Closed();
         Icon.Color = ClosedStateColor;
         FadeList(0)
             .OnComplete(() =>
@@ -62,17 +70,7 @@ public sealed class UniversalCustomDropdownSettings(string iconArt) : Engine.Vie
             });
     }
 
-    public bool OnBackPress()
-    {
-        if (!IsActiveAndEnabled || !BlockerButton.Owner.ActiveSelf)
-            return false;
-        BlockerButton.Click();
-        return true;
-    }
-
-    protected override void OnDestroy() => BackPress?.RemoveListener(this);
-
-    private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
+    protected override void OnCreate() => Owner.Add(backKey);
 
     private Tween FadeList(float alpha)
     {

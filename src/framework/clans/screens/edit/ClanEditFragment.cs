@@ -281,6 +281,7 @@ public sealed partial class ClanEditFragment : ClanFragment
         disbandClanButton.Clicked += OnDisbandClick;
         NameInput.Limit = NameLimit;
         DescInput.Limit = DescriptionLimit;
+        NameInput.SubmitButton = DescInput.SubmitButton = submitControl.SubmitButton;
         DescInput.Owner.Add(descSelectionListener);
     }
 

@@ -110,6 +110,7 @@ public sealed partial class SearchingController : Engine.View
     {
         searchButton.Clicked += OnOpenSearchClick;
         startSearchButton.Clicked += OnOpenSearchClick;
+        clanNameInputField.SubmitButton = startSearchButton;
         clanNameInputField.Limit = ValidateHelper.ClanNameMaxLength;
         clanNameInputField.Pasting = ValidateHelper.SearchOfPasted;
         clanNameInputField.Changed += _ => CheckSearchButtonActivity();

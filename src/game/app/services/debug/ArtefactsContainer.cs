@@ -31,6 +31,7 @@ public sealed class ArtefactsContainer : View
     protected override void OnStart()
     {
         stardomField.Limit = iterateCountField.Limit = MostDigits;
+        stardomField.SubmitButton = iterateCountField.SubmitButton = addArtefactsButton;
         dataDictionary[0] = null;
         foreach (var (index, type) in Service.BaseArtefacts.Index())
             dataDictionary[index + 1] = type;

@@ -27,7 +27,15 @@ public abstract class GyroscopeContainer<T>(string title) : View
             SideButton("Debug/GYRO_APPLY", out complete)
         );
 
-    protected override void OnCreate() => complete.Clicked += Apply;
+    protected override void OnCreate()
+    {
+        complete.Clicked += Apply;
+        foreach (
+            var field in (InputField[])
+                [speedMultiplier, offsetMultiplierX, offsetMultiplierY, speed, maxOffsetX, maxOffsetY]
+        )
+            field.SubmitButton = complete;
+    }
 
     private static Element Field(out InputField field) => TextField(null, out field).Width(50);
 
