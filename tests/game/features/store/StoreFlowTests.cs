@@ -206,6 +206,32 @@ public sealed class StoreFlowTests : FlowTest
     )]
     public void TheInfoOfOneRewardIsTheRewardsAndOfSeveralTheItems(string rewards, bool keyed)
     {
+        var alert = OpenInfo(rewards);
+
+        // Only the texts shown are found; the reward rows are written out, the names come from keys.
+        var named = alert.Owner.AllInChildren<UIText>().Where(text => !text.CurrentData.CustomOn);
+        Assert.Equal(keyed, named.Any());
+    }
+
+    [Fact]
+    public void TheInfoAlertListsEachRewardAsAPictureAndItsAmountThatOpenNothingMore()
+    {
+        var alert = OpenInfo(
+            "[{ item: !CurrencyRewardItem { currency: soft, value: 1500 } }, { item: !FoodRewardItem { foodId: bronze-effigy, value: 2 } }]"
+        );
+        Step(5);
+
+        var rows = alert.Owner.AllInChildren<RewardItemView>().ToList();
+        Assert.Equal(["+1.5k", "x2"], rows.Select(row => row.Owner.GetInChildren<Label>()!.Text));
+        Assert.All(rows, row => Assert.Contains(row.Owner.AllInChildren<Image>(), image => image.Sprite is not null));
+
+        WindowlessHost.Tap(rows[0].Owner.Position);
+        Step(30);
+        Assert.Same(alert, TopScreen);
+    }
+
+    private RoutContainer OpenInfo(string rewards)
+    {
         var item = new StoreItemInfo(
             ContentSet
                 .Parse(
@@ -226,47 +252,7 @@ public sealed class StoreFlowTests : FlowTest
                 (RoutArgKeys.Store.RewardInfo.purchased, false)
             );
         StepUntil(() => TopScreen is StoreRewardInfoAlert);
-
-        // Only the texts shown are found; the reward rows are written out, the names come from keys.
-        var named = TopScreen!.Owner.AllInChildren<UIText>().Where(text => !text.CurrentData.CustomOn);
-        Assert.Equal(keyed, named.Any());
-    }
-
-    [Fact]
-    public void TheInfoAlertListsEachRewardAsAPictureAndItsAmountThatOpenNothingMore()
-    {
-        var item = new StoreItemInfo(
-            ContentSet
-                .Parse(
-                    """
-                    !StoreItemData
-                    price: [!FreeStoreItemPrice {}]
-                    reward: !StandardStoreRewardPreset { rewards: [
-                      { item: !CurrencyRewardItem { currency: soft, value: 1500 } },
-                      { item: !FoodRewardItem { foodId: bronze-effigy, value: 2 } }] }
-                    """
-                )
-                .All<StoreItemData>()
-                .Single()
-        );
-        Store.GenerateRewards(item);
-        DI.Require<IRouterService>()
-            .Open(
-                RoutKeys.Store.rewardInfo,
-                (RoutArgKeys.Store.RewardInfo.storeItemInfo, item),
-                (RoutArgKeys.Store.RewardInfo.purchased, false)
-            );
-        StepUntil(() => TopScreen is StoreRewardInfoAlert);
-        var alert = TopScreen!;
-        Step(5);
-
-        var rows = alert.Owner.AllInChildren<RewardItemView>().ToList();
-        Assert.Equal(["+1.5k", "x2"], rows.Select(row => row.Owner.GetInChildren<Label>()!.Text));
-        Assert.All(rows, row => Assert.Contains(row.Owner.AllInChildren<Image>(), image => image.Sprite is not null));
-
-        WindowlessHost.Tap(rows[0].Owner.Position);
-        Step(30);
-        Assert.Same(alert, TopScreen);
+        return TopScreen!;
     }
 
     [Fact]
