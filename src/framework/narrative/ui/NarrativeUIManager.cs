@@ -75,15 +75,15 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
     {
         if (SkipOn)
             return;
-        await SetupElementContainers(elementNode, nodeInfo);
+        var leaving = await SetupElementContainers(elementNode, nodeInfo);
         // Later components draw above earlier ones.
         foreach (var (order, container) in currentContainers.Index())
         {
             container.SetOrder(order);
             container.SetSkipHandlerState(SkipButtonOn);
         }
-        if (!elementNode.AutoComplete)
-            await ShowUntilDone(currentContainers);
+        // What the last element showed fades out as this one fades in, so that no tap falls between the two.
+        await Task.WhenAll(leaving, elementNode.AutoComplete ? Task.CompletedTask : ShowUntilDone(currentContainers));
     }
 
     public virtual async Task UpdateUIElement(UpdateUIElementNode updateNode, NarrativeNodeInfo nodeInfo)
@@ -161,7 +161,8 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
         return uiElementContainers[asset.AssetGUID] = container;
     }
 
-    private async Task SetupElementContainers(UIElementNode elementNode, NarrativeNodeInfo nodeInfo)
+    /// <summary>Gives each component its container; what the element before showed and this one does not fades out.</summary>
+    private async Task<Task> SetupElementContainers(UIElementNode elementNode, NarrativeNodeInfo nodeInfo)
     {
         List<BaseUIComponentContainer> containers = [];
         foreach (var component in elementNode.Components)
@@ -169,17 +170,18 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
             containers.Add(await GetOrCreateElementContainer(component.Asset));
             await containers[^1].SetData(elementNode, component, nodeInfo);
         }
-        await Hide(currentContainers.Except(containers));
+        var leaving = Hide(currentContainers.Except(containers));
         currentContainers = [.. containers];
+        return leaving;
     }
 
     private async Task ShowUntilDone(params BaseUIComponentContainer[] containers)
     {
         var done = new Completion();
         using var containerCompleteDisp = new CompositeDisposable();
+        // Listened to before the fade, which a pointer's tap may cut short.
         foreach (var container in containers)
         {
-            await container.Show(FadeSeconds);
             container.OnCompleted.Subscribe(_ => done.TrySetResult()).AddTo(containerCompleteDisp);
             container.OnFailed.Subscribe(failure => done.TrySetException(failure)).AddTo(containerCompleteDisp);
             container
@@ -190,6 +192,8 @@ public abstract class NarrativeUIManager(NarrativeConfig config) : IDisposable
                 })
                 .AddTo(containerCompleteDisp);
         }
+        foreach (var container in containers)
+            await container.Show(FadeSeconds);
         await done;
     }
 }

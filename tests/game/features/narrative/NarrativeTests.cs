@@ -1,4 +1,5 @@
 using Ossmark.Game.Battleground;
+using Ossmark.UI.Hub;
 
 namespace Ossmark.Game.Tests;
 
@@ -173,7 +174,7 @@ public sealed class GraphNodeTests()
     {
         Tell(GameEventKeys.unitOnTraining);
         Tap("Skip");
-        Step(5);
+        StepUntil(() => Shown("SquadSetupButton").Any());
         Assert.Empty(Shown("BattleButton"));
         Assert.Single(Shown("SquadSetupButton"));
         Assert.IsType<HubBattle>(Battleground.Manager.CurrentBattle);
@@ -237,5 +238,45 @@ public sealed class PointerThroughCameraTests()
         Assert.True(pointer.OverrideSorting);
         Assert.Same(panel.Camera, pointer.Camera);
         Assert.True(pointer.Depth > panel.Depth);
+    }
+}
+
+public sealed class PointerAfterATipTests()
+    : NarrativeTest(
+        """
+        - !NarrativeGraph
+          id: tip
+          nodes:
+            - !EntryPointNode
+            - !GameEventTriggerNode { eventKey: portalOpened }
+            - !StartNode
+            - !UserControlStateNode { controlOn: false }
+            - !UIElementNode
+              components: [!PopupComponent { titleValue: Story/GOT_IT, contentValue: Story/GOT_IT, completeValue: Story/GOT_IT }]
+            - !UIElementNode
+              components:
+                - !ScreenPointerComponent { targetElementKey: Hub / Tab Bar Buttons, targetMember: GetButton(SquadSetup), completeMember: ClickOnButton(SquadSetup) }
+            - !UserControlStateNode { controlOn: true }
+            - !EndNode
+        """
+    )
+{
+    /// <summary>A player who knows the way taps the lit button as soon as the tip is gone, before the hand comes.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(12)]
+    [InlineData(20)]
+    public void ATapOnTheTargetAsThePointerComesIsTaken(int frames)
+    {
+        Tell(GameEventKeys.portalOpened);
+        Tap("Next");
+        Step(frames);
+        var button = Scene.Find<SquadSetupButton>()!.Element;
+        WindowlessHost.Tap(button.WorldRect.Center);
+
+        StepUntil(
+            () => Running == null && TopScreen?.Data.Id == RoutKeys.Battleground.squadSetup.ToString(),
+            maxFrames: 120
+        );
     }
 }

@@ -50,12 +50,19 @@ public abstract class BaseUIComponentContainer : View
         return Task.CompletedTask;
     }
 
+    /// <summary>
+    /// Whether a tap counts while the container fades in. Most catch taps only once they are fully shown, so that a
+    /// tap meant for the last step does not end the next unread.
+    /// </summary>
+    protected virtual bool TakesTapsAsItComes => false;
+
     public async Task Show(float delay)
     {
         if (IsShowed)
             return;
         IsShowed = true;
         SetActive(true);
+        canvasGroup.BlocksRaycasts = TakesTapsAsItComes;
         await Fade(1, delay);
         canvasGroup.BlocksRaycasts = IsShowed;
     }

@@ -18,6 +18,9 @@ public sealed partial class ScreenPointerComponentContainer : BaseUIComponentCon
 
     private ScreenPointerComponent Data => (ScreenPointerComponent)Component!;
 
+    // What it points at was on screen all along: a player who taps it as the hand comes means it.
+    protected override bool TakesTapsAsItComes => true;
+
     public override async Task Init(NarrativeUIManager manager)
     {
         await base.Init(manager);
