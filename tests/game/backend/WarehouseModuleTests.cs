@@ -363,6 +363,12 @@ public sealed class WarehouseModuleTests : ClanTest
         Succeed((done, fail) => bob.Client.SendResource(bob.Id, request.info.requestId, 1, 10, _ => done(), fail));
         Assert.Null(Run((done, fail) => shared.ValidateWithServer(done, fail)));
         Assert.Equal((true, false), (bar.TakeButton.Owner.ActiveSelf, bar.RequestLocked.ActiveSelf));
+        // The player's own request in the chat shows what came, beside the take button.
+        StepUntil(() =>
+            !feed.OnPageLoading
+            && feed.ShowedMessages.OfType<ResourceRequestMessage>()
+                .Any(c => c.ClanItem!.playerId == ann.Id && c.CountText == "10 / 100")
+        );
         shared.SendAllIncomingDonationsToGame();
         Assert.Equal((false, true), (bar.TakeButton.Owner.ActiveSelf, bar.RequestLocked.ActiveSelf));
     }

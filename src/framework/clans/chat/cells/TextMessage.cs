@@ -38,6 +38,9 @@ public partial class TextMessage : MessageWithHeader, INestedDragHelper
     private float dragPercent;
 
     public float AnswerTriggerPercent { get; init; } = 0.8f;
+
+    /// <summary>The sender's badge, beside the name.</summary>
+    public Sprite? BadgeShown => badgeContainer?.ActiveSelf == true ? badgeIcon?.Sprite : null;
     public float BackAnimationTime { get; init; } = 0.2f;
     public float FullDragDistance { get; init; } = 27;
     public float DragPercent => dragPercent;

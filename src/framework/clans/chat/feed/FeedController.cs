@@ -69,6 +69,9 @@ public abstract class FeedController<T> : Engine.View
     private int mergedInFrame = -1;
     private bool stickersLoaded;
 
+    // The badge that the player's own rows show beside the name: another one worn shows in them at once.
+    private ActiveBadge? ownBadge;
+
     // Whether the reload in progress holds the panel's loader: the pages that complete it keep it as it is, so that a
     // pull shows its own circle alone.
     private bool reloadShowsLoader;
@@ -366,6 +369,8 @@ public abstract class FeedController<T> : Engine.View
         pullToRefresh.OnRefreshStarted += OnRefreshStarted;
         core.State.OnClanChanged += ClanChanged;
         core.State.OnUserPerformImportantAction += OnUserImportantAction;
+        ownBadge = core.State.PlayerBadgesStorage?.ActiveBadge;
+        core.State.PlayerBadgesStorage?.OnBadgesUpdate += OnBadgesUpdate;
         ClanChanged(core.State.Clan);
     }
 
@@ -390,6 +395,7 @@ public abstract class FeedController<T> : Engine.View
         feedScroll.KillTweens();
         core.State.OnClanChanged -= ClanChanged;
         core.State.OnUserPerformImportantAction -= OnUserImportantAction;
+        core.State.PlayerBadgesStorage?.OnBadgesUpdate -= OnBadgesUpdate;
     }
 
     protected void OnScroll(Vector2 position)
@@ -423,15 +429,30 @@ public abstract class FeedController<T> : Engine.View
     /// <summary>The player pulled the list: it loads again.</summary>
     protected virtual void OnRefreshStarted() => ReloadFeed(false, true, false);
 
+    /// <summary>The chat tells of the player's deed.</summary>
+    private void OnUserImportantAction() => ReloadWhenSeen();
+
     /// <summary>
-    /// The chat tells of the player's deed: a chat in sight shows it at once, where the pull does, and reads again when
-    /// shown, as it may lie under a page that covers it, and what others answer meanwhile comes then.
+    /// The chat reads again where the player sees it: at once when in sight, where the pull does, and when next shown as
+    /// well, as it may lie under a page that covers it, and what others answer meanwhile comes then.
     /// </summary>
-    private void OnUserImportantAction()
+    protected void ReloadWhenSeen()
     {
         if (Owner.IsActive && !disposed && !pullToRefresh.OnRefresh)
             ReloadFeed(false, true, false);
         needToReload = true;
+    }
+
+    // A badge worn anew shows beside the player's name in the rows already shown; progress alone changes nothing there.
+    private void OnBadgesUpdate()
+    {
+        var badge = core.State.PlayerBadgesStorage?.ActiveBadge;
+        if (disposed || ReferenceEquals(badge, ownBadge))
+            return;
+        ownBadge = badge;
+        foreach (var cell in showedMessages)
+            if (cell.IsPlayerMessage)
+                cell.UpdateViews();
     }
 
     private void ValidateFeedProfiles(List<FeedItem<T>> items, int page, bool clearOld, bool reloading)

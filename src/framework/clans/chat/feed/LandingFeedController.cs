@@ -26,6 +26,9 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     private CustomActions.IFeedCustomActionProvider? customActionProvider;
     private Warehouse? warehouse;
 
+    // The newest gift held of the player's own requests, as the chat last read them.
+    private IncomingDonation? newestGift;
+
     // The clan whose chat a pull reloads while the pull fetches the standing again; none otherwise.
     private string? pulledClanId;
 
@@ -219,7 +222,11 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
         emptyFeedScroll.Scrolled += OnScroll;
         // The player's own request shows at the next showing, however fresh the page.
         if (warehouse is not null)
+        {
             warehouse.OnResourceRequested += OnResourceRequested;
+            warehouse.OnValidate += OnGiftsChecked;
+            newestGift = warehouse.State.IncomingDonations.LastOrDefault();
+        }
         feedFilter.FilterToggleValueChanged += OnFilterToggleValueChanged;
         inviteButton.Clicked += () => OnOpenInvitesRequest?.Invoke();
         base.OnCreate();
@@ -229,7 +236,10 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     {
         base.OnDestroy();
         if (warehouse is not null)
+        {
             warehouse.OnResourceRequested -= OnResourceRequested;
+            warehouse.OnValidate -= OnGiftsChecked;
+        }
     }
 
     /// <summary>The placeholder of an empty chat invites friends, which only the referral feature can do.</summary>
@@ -239,6 +249,20 @@ public sealed partial class LandingFeedController : FeedController<ClanChatFeedI
     {
         needToReload = true;
         nextUpdateTime = Clock.UtcNow;
+    }
+
+    /// <summary>
+    /// Gifts fetched anew to the player's requests have filled them further: their items show how far, as the take
+    /// button beside them shows that the gifts wait.
+    /// </summary>
+    private void OnGiftsChecked()
+    {
+        var newest = warehouse!.State.IncomingDonations.LastOrDefault();
+        if (newest == newestGift)
+            return;
+        newestGift = newest;
+        if (newest is not null)
+            ReloadWhenSeen();
     }
 
     private void OnFilterToggleValueChanged() => ReloadFeed(false, false, true);
