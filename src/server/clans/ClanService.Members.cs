@@ -20,6 +20,16 @@ public sealed partial class ClanService
     private const long EditsSettleSeconds = 10;
 
     /// <summary>
+    /// How long the clan as a game last read it stands for what that game's next save is made on. The game reads it
+    /// just before it saves; a reading kept longer only spares a game that saves again without reading.
+    /// </summary>
+    private const long ReadingSeconds = 15 * 60;
+
+    private const int MaxSessionLength = 64;
+
+    private static readonly string[] ModeratorFields = ["icon", "join_requirement"];
+
+    /// <summary>
     /// The player badges that the game knows, the clans' and its own, with the levels each has: a member reports one of
     /// these at one of its levels. Any other name would be a row kept that no game shows, and a higher level news that
     /// no game earns, so a player's badges are at most these.
@@ -115,29 +125,39 @@ public sealed partial class ClanService
         if (role < ClanRoles.Moderator)
             throw new Refusal(ErrorCode.NotAllowed, "Only the clan's leaders edit it");
         var edit = Edit(call);
-        KeepEdits(db, clan.Id, playerId, edit.ChangedFrom(clan), now);
+        var standing = EditFields.Of(clan);
+        var session = SessionOf(call);
+        var reading = session is null ? null : ReadingOf(db, clan.Id, session, now);
+        // What the leader changed is what differs from the clan as their game last read it; the rest, which the form
+        // carries as it was read, is left as it stands now. A change to a field that another leader saved after that
+        // reading would put their save back unseen, and refuses the whole save.
+        var changed = edit.Differs(standing);
+        if (reading is not null)
+        {
+            var theirs = standing.Differs(reading);
+            changed = [.. edit.Differs(reading).Intersect(changed)];
+            if (changed.Intersect(theirs).Any())
+                throw ChangedMeanwhile();
+        }
+        KeepEdits(db, clan.Id, playerId, changed, now, checkRecent: reading is null);
         // A moderator may change the emblem and the entry score, but not what the clan is called or who may come.
-        if (
-            role < ClanRoles.Administrator
-            && (
-                edit.Title != clan.Title
-                || edit.Description != clan.Description
-                || edit.Country != clan.Country
-                || edit.IsPublic != (clan.IsPublic != 0)
-            )
-        )
+        if (role < ClanRoles.Administrator && changed.Except(ModeratorFields).Any())
             throw new Refusal(
                 ErrorCode.NotAllowed,
                 "Only the administrator changes the name, text, country and privacy"
             );
+        var saved = standing.With(edit, changed);
         db.Execute(
             """
             UPDATE clans SET title = @Title, description = @Description, icon = @Icon, country = @Country,
                 is_public = @IsPublic, join_requirement = @JoinRequirement WHERE id = @Id
             """,
-            edit.Columns(id: clan.Id)
+            saved.Columns(id: clan.Id)
         );
-        if (edit.Country != clan.Country)
+        // The game has its own change from the answer; the rest of what it read stays what it read.
+        if (session is not null)
+            Remember(db, clan.Id, session, (reading ?? saved).With(edit, changed), now);
+        if (changed.Contains("country"))
             places.Changing(clan.Id);
         return new { Successful = true, UpdatedClan = Record(db, FindClan(db, clan.Id)!, members: true) };
     }
@@ -397,6 +417,7 @@ public sealed partial class ClanService
             new { clan.Id, events = Enumerable.Range(founded, latest - founded + 1).ToArray() }
         );
         db.Execute("DELETE FROM chat_reads WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("DELETE FROM clan_readings WHERE clan_id = @Id", new { clan.Id });
     }
 
     private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>
@@ -542,12 +563,19 @@ public sealed partial class ClanService
             : null;
 
     /// <summary>
-    /// A save carries every field of the clan as its game read it, and the game reads the clan again just before it
-    /// sends. A field that the save would change, and that another leader saved a different way these last seconds,
-    /// was read before that save, and writing it would put that leader's change back unseen: the save is refused, as
-    /// made on an older clan, and the game reads the clan again. The clan is held by the caller.
+    /// Notes who saved which fields of the clan when. A save from a game whose reading the server does not hold, as one
+    /// that read long ago, has only this to go by: a field that it would change, and that another leader saved a
+    /// different way these last seconds, was read before that save, and writing it would put that leader's change back
+    /// unseen: the save is refused, as made on an older clan. The clan is held by the caller.
     /// </summary>
-    private static void KeepEdits(IDbConnection db, long clanId, long playerId, string[] changed, DateTimeOffset now)
+    private static void KeepEdits(
+        IDbConnection db,
+        long clanId,
+        long playerId,
+        string[] changed,
+        DateTimeOffset now,
+        bool checkRecent
+    )
     {
         var at = now.ToUnixTimeSeconds();
         var kept = db.ExecuteScalar<string?>("SELECT edits FROM clans WHERE id = @clanId", new { clanId });
@@ -556,14 +584,104 @@ public sealed partial class ClanService
                 ?.Where(field => field.Value is [var when, _] && at - when < EditsSettleSeconds)
                 .ToDictionary()
             ?? [];
-        if (changed.Any(field => recent.TryGetValue(field, out var last) && last[1] != playerId))
-            throw new Refusal(ErrorCode.ClanChanged, "Another leader changed this meanwhile");
+        if (checkRecent && changed.Any(field => recent.TryGetValue(field, out var last) && last[1] != playerId))
+            throw ChangedMeanwhile();
         foreach (var field in changed)
             recent[field] = [at, playerId];
         db.Execute(
             "UPDATE clans SET edits = @edits WHERE id = @clanId",
             new { edits = JsonSerializer.Serialize(recent), clanId }
         );
+    }
+
+    private static Refusal ChangedMeanwhile() => new(ErrorCode.ClanChanged, "Another leader changed this meanwhile");
+
+    /// <summary>The game's session that a call comes from, which every clan call carries; none when it has none.</summary>
+    private static string? SessionOf(Call call) =>
+        call.OptionalText("session_id") is { Length: > 0 and <= MaxSessionLength } session ? session : null;
+
+    /// <summary>The clan as the session last read it, when it read it lately.</summary>
+    private static EditFields? ReadingOf(IDbConnection db, long clanId, string session, DateTimeOffset now) =>
+        db.QuerySingleOrDefault<ClanRow>(
+            """
+            SELECT title, description, icon, country, is_public, join_requirement FROM clan_readings
+            WHERE clan_id = @clanId AND session_id = @session AND read_at > @since
+            """,
+            new
+            {
+                clanId,
+                session,
+                since = now.ToUnixTimeSeconds() - ReadingSeconds,
+            }
+        )
+            is { } row
+            ? EditFields.Of(row)
+            : null;
+
+    private static void Remember(
+        IDbConnection db,
+        long clanId,
+        string session,
+        EditFields reading,
+        DateTimeOffset now
+    ) =>
+        db.Execute(
+            """
+            INSERT INTO clan_readings VALUES (@clanId, @session, @at, @Title, @Description, @Icon, @Country, @IsPublic,
+                @JoinRequirement)
+            ON CONFLICT (clan_id, session_id) DO UPDATE SET read_at = excluded.read_at, title = excluded.title,
+                description = excluded.description, icon = excluded.icon, country = excluded.country,
+                is_public = excluded.is_public, join_requirement = excluded.join_requirement
+            """,
+            new
+            {
+                clanId,
+                session,
+                at = now.ToUnixTimeSeconds(),
+                reading.Title,
+                reading.Description,
+                reading.Icon,
+                reading.Country,
+                IsPublic = reading.IsPublic ? 1 : 0,
+                reading.JoinRequirement,
+            }
+        );
+
+    /// <summary>
+    /// The write that keeps what a session is given of a real clan, when it has not been kept as it stands: a reading
+    /// that is the same, and not yet half as old as a reading lasts, is left. Readings that have lapsed go with it.
+    /// </summary>
+    private static Action<IDbConnection>? ReadingDue(IDbConnection db, Call call, DateTimeOffset now)
+    {
+        if (SessionOf(call) is not { } session || ClanId(call.Text("id")) is not { } clanId)
+            return null;
+        var at = now.ToUnixTimeSeconds();
+        var due = db.ExecuteScalar<long>(
+            """
+            SELECT count(*) FROM clans c WHERE c.id = @clanId AND NOT EXISTS (SELECT 1 FROM clan_readings r
+                WHERE r.clan_id = c.id AND r.session_id = @session AND r.read_at > @fresh AND r.title = c.title
+                AND r.description = c.description AND r.icon = c.icon AND r.country = c.country
+                AND r.is_public = c.is_public AND r.join_requirement = c.join_requirement)
+            """,
+            new
+            {
+                clanId,
+                session,
+                fresh = at - ReadingSeconds / 2,
+            }
+        );
+        if (due == 0)
+            return null;
+        return writer =>
+        {
+            writer.Execute("DELETE FROM clan_readings WHERE read_at <= @lapsed", new { lapsed = at - ReadingSeconds });
+            // Read as it stands in this write, never later than the answer that the session is given after it.
+            if (
+                writer.QuerySingleOrDefault<ClanRow>("SELECT * FROM clans WHERE id = @clanId", new { clanId }) is
+                { } clan
+            )
+                Remember(writer, clanId, session, EditFields.Of(clan), now);
+        };
     }
 
     /// <summary>A clan's name, text, emblem, country, entry score and privacy, checked.</summary>
@@ -598,21 +716,35 @@ public sealed partial class ClanService
         double JoinRequirement
     )
     {
-        /// <summary>The names of the fields that this edit changes in the clan as it stands.</summary>
-        public string[] ChangedFrom(ClanRow clan) =>
+        public static EditFields Of(ClanRow clan) =>
+            new(clan.Title, clan.Description, clan.Icon, clan.Country, clan.IsPublic != 0, clan.JoinRequirement);
+
+        /// <summary>The names of the fields in which this clan and the other differ.</summary>
+        public string[] Differs(EditFields other) =>
             [
-                .. new (string Name, bool Changed)[]
+                .. new (string Name, bool Differs)[]
                 {
-                    ("title", Title != clan.Title),
-                    ("description", Description != clan.Description),
-                    ("icon", Icon != clan.Icon),
-                    ("country", Country != clan.Country),
-                    ("is_public", IsPublic != (clan.IsPublic != 0)),
-                    ("join_requirement", JoinRequirement != clan.JoinRequirement),
+                    ("title", Title != other.Title),
+                    ("description", Description != other.Description),
+                    ("icon", Icon != other.Icon),
+                    ("country", Country != other.Country),
+                    ("is_public", IsPublic != other.IsPublic),
+                    ("join_requirement", JoinRequirement != other.JoinRequirement),
                 }
-                    .Where(field => field.Changed)
+                    .Where(field => field.Differs)
                     .Select(field => field.Name),
             ];
+
+        /// <summary>This clan with the named fields taken from another.</summary>
+        public EditFields With(EditFields other, string[] fields) =>
+            new(
+                fields.Contains("title") ? other.Title : Title,
+                fields.Contains("description") ? other.Description : Description,
+                fields.Contains("icon") ? other.Icon : Icon,
+                fields.Contains("country") ? other.Country : Country,
+                fields.Contains("is_public") ? other.IsPublic : IsPublic,
+                fields.Contains("join_requirement") ? other.JoinRequirement : JoinRequirement
+            );
 
         /// <summary>The clans table's columns of an edit, with what a statement adds of its own.</summary>
         public ClanColumns Columns(double score = 0, long created = 0, long id = 0) =>

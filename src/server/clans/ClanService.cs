@@ -75,7 +75,21 @@ public sealed partial class ClanService(
         MapBoss(chat);
         MapBattles(chat);
 
-        Open("clan/view", call => call.Text("id"), ViewClan, InvitesDue);
+        Open(
+            "clan/view",
+            call => call.Text("id"),
+            ViewClan,
+            (db, call, now) =>
+                (InvitesDue(db, call, now), ReadingDue(db, call, now)) switch
+                {
+                    (null, null) => null,
+                    (var invites, var reading) => writer =>
+                    {
+                        invites?.Invoke(writer);
+                        reading?.Invoke(writer);
+                    },
+                }
+        );
         Open("clan-user/view", call => call.Text("player_id"), ViewUser);
         Open("clan-user/main-info", call => call.Text("player_id"), MainInfo, ConverseDue);
         Open("clan-user/battle-info", call => call.Text("battle_id"), BattleInfo);

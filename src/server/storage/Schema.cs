@@ -386,6 +386,16 @@ public static class Schema
         // The attacker's points as the battle began, which the defender's history tells beside the battle; none for
         // the battles fought before.
         Both("ALTER TABLE arena_battles ADD COLUMN attacker_points INTEGER"),
+        // The clan as each game last read it: what a leader's save changes is what differs from that leader's reading.
+        Typed(
+            """
+            CREATE TABLE IF NOT EXISTS clan_readings (
+                clan_id {LONG} NOT NULL, session_id TEXT NOT NULL, read_at {LONG} NOT NULL, title TEXT NOT NULL,
+                description TEXT NOT NULL, icon TEXT NOT NULL, country TEXT NOT NULL, is_public INTEGER NOT NULL,
+                join_requirement {REAL} NOT NULL, PRIMARY KEY (clan_id, session_id));
+            CREATE INDEX IF NOT EXISTS clan_readings_by_time ON clan_readings (read_at);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

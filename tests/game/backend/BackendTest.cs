@@ -101,6 +101,21 @@ public abstract class BackendTest : EngineTest
         );
     }
 
+    /// <summary>A second server on the test's database, with a data folder of its own and the first one's secrets.</summary>
+    protected ServerHost StartAnotherServer()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(root, $"server-{Guid.NewGuid():N}")).FullName;
+        File.Copy(Path.Combine(ServerData, ClientSettings.FileName), Path.Combine(data, ClientSettings.FileName));
+        return ServerHost.Start(
+            new(data, ServerContent)
+            {
+                Postgres = PostgresConnection,
+                Clock = ServerClock,
+                LogError = Log.Error,
+            }
+        );
+    }
+
     /// <summary>The clock of this test's servers: the machine's, <see cref="ServerLead"/> ahead.</summary>
     protected TimeProvider ServerClock => new LeadingClock(this);
 

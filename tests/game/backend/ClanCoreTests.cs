@@ -270,25 +270,33 @@ public abstract class ClanCoreTests : BackendTest
         Assert.Null(Run((done, fail) => client.UpdateClan(entry.OnTopOf(OnServer())!, theirs, _ => done(), fail)));
         Assert.Equal(("Slow and sure", 50.0), (OnServer().Description, OnServer().JoinRequirement));
 
-        // The moderator's new name for the clan, saved as the leader's game read it again, stands against a save of
-        // another name sent on that reading: the server refuses it, and the game reads the clan again, unpaid.
+        // Another leader's new name, saved between the game's reading of the clan and its save of another name onto
+        // that reading: the server refuses it, and the game reads the clan again, unpaid.
         var paid = spent.Count;
-        Server!.Database.Transact(db =>
-            db.Execute(
-                "UPDATE clans SET edits = @edits WHERE id = @id",
-                new
-                {
-                    edits = $$"""{"title":[{{new DateTimeOffset(Clock.UtcNow + ServerLead).ToUnixTimeSeconds()}},{{moderator.Id}}]}""",
-                    id = long.Parse(clan.Id!, CultureInfo.InvariantCulture),
-                }
-            )
-        );
         var late = new ClanEdit(player.Id, State.Clan) { Title = "Red Stags" };
+        var between = true;
+        State.Clan!.OnUpdated += () =>
+        {
+            if (between)
+                Server!.Database.Transact(db =>
+                    db.Execute(
+                        "UPDATE clans SET title = 'Red Harts' WHERE id = @id",
+                        new { id = long.Parse(clan.Id!, CultureInfo.InvariantCulture) }
+                    )
+                );
+            between = false;
+        };
         Assert.Equal(
             ClanCore.ChangedMeanwhile,
             Run((done, fail) => Core.UpdateClanRequest(late, _ => done(), fail))?.Code
         );
-        Assert.Equal(("Red Bulls", paid), (OnServer().Title, spent.Count));
+        Assert.Equal(("Red Harts", paid), (OnServer().Title, spent.Count));
+        Assert.Equal("Red Harts", State.Clan.Title);
+
+        // Made again on the clan as the game has read it since, the player's change of the same field is taken.
+        var again = new ClanEdit(player.Id, State.Clan) { Title = "Red Stags" };
+        Assert.Null(Run((done, fail) => Core.UpdateClanRequest(again, _ => done(), fail)));
+        Assert.Equal(("Red Stags", paid + 1), (OnServer().Title, spent.Count));
     }
 
     private void Connect() =>
@@ -320,7 +328,8 @@ public abstract class ClanCoreTests : BackendTest
 
     private sealed class Session : ISessionInfoProvider
     {
-        public string SessionId => "test";
+        // Each game is a run of its own, as the server tells the clan that each read.
+        public string SessionId { get; } = Guid.NewGuid().ToString();
     }
 
     private sealed class Players : PlayersManager

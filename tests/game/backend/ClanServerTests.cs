@@ -438,6 +438,65 @@ public abstract class ClanServerTests : ClanTest
         Assert.Equal(Refused, Failure((done, fail) => ann.Client.GetClan(clan.Id, _ => done(), fail)));
     }
 
+    // Each leader's save changes what that leader changed on the clan as their game last read it, whatever else the
+    // form carries as it was read; only a field that another leader saved after that reading is refused.
+    [Fact]
+    public void ALeadersSaveChangesWhatThatLeaderChangedSinceTheirGameReadTheClan()
+    {
+        var (ann, mod) = (Register("Ann"), Register("Mod"));
+        var clan = Create(ann, "Grey Owls", isPublic: true);
+        JoinClan(clan.Id, 5, mod);
+        Succeed((done, fail) => ann.Client.PromoteUser(mod.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        Clan Read(Player leader) => Fetch<Clan>((done, fail) => leader.Client.GetClan(clan.Id, done, fail));
+        ClanEdit Edit(Player leader, Clan read, Action<ClanEdit> change)
+        {
+            var edit = new ClanEdit(leader.Id, read);
+            change(edit);
+            return edit;
+        }
+        Clan Save(Player leader, Clan read, Action<ClanEdit> change) =>
+            Fetch<Clan>((done, fail) => leader.Client.UpdateClan(Edit(leader, read, change), read, done, fail));
+        static int Emblem(Clan clan) => ((PredefinedIcon)clan.Icon).Id;
+
+        // Both read the clan; the administrator closes it, then the moderator's entry score, sent with the clan still
+        // open as read, is taken and leaves it closed.
+        var (annRead, modRead) = (Read(ann), Read(mod));
+        Save(ann, annRead, edit => edit.IsPublic = false);
+        var both = Save(mod, modRead, edit => edit.JoinRequirement = 30);
+        Assert.Equal((false, 30.0), (both.IsPublic, both.JoinRequirement));
+
+        // Right after the moderator's new emblem, the administrator's own, on a reading made since, is taken; a save
+        // by the moderator on the reading made before it is refused and writes nothing of what it carries.
+        Save(mod, Read(mod), edit => edit.Icon = new PredefinedIcon(7));
+        var before = Read(mod);
+        Assert.Equal(3, Emblem(Save(ann, Read(ann), edit => edit.Icon = new PredefinedIcon(3))));
+        var late = Edit(
+            mod,
+            before,
+            edit =>
+            {
+                edit.Icon = new PredefinedIcon(9);
+                edit.JoinRequirement = 40;
+            }
+        );
+        Assert.Equal(ClanChanged, Failure((done, fail) => mod.Client.UpdateClan(late, before, _ => done(), fail)));
+        Assert.Equal((3, 30.0, false), (Emblem(Read(ann)), Read(ann).JoinRequirement, Read(ann).IsPublic));
+
+        // Read again, the moderator's emblem is taken; one that carries the name as read before the administrator's
+        // new one is a change of the emblem alone, which a moderator may make.
+        var modAgain = Read(mod);
+        Save(ann, Read(ann), edit => edit.Title = "Grey Hawks");
+        var emblem = Save(mod, modAgain, edit => edit.Icon = new PredefinedIcon(9));
+        Assert.Equal((9, "Grey Hawks"), (Emblem(emblem), emblem.Title));
+        Assert.Equal(
+            NotAllowed,
+            Failure(
+                (done, fail) =>
+                    mod.Client.UpdateClan(Edit(mod, Read(mod), edit => edit.Title = "Owls"), clan, _ => done(), fail)
+            )
+        );
+    }
+
     [Fact]
     public void AClanTakesNoOneBelowItsEntryScoreAndAMemberJoinsNoOtherClan()
     {

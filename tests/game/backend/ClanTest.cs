@@ -124,7 +124,8 @@ public abstract class ClanTest : BackendTest
 
     protected sealed class Session : ISessionInfoProvider
     {
-        public string SessionId => "test";
+        // Each game is a run of its own, as the server tells the clan that each read.
+        public string SessionId { get; } = Guid.NewGuid().ToString();
     }
 
     protected sealed class Players : PlayersManager

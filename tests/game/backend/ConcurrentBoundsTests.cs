@@ -31,6 +31,13 @@ public abstract class ConcurrentBoundsTests : BackendTest
 
     private Outsider Them => outsider!;
 
+    // The second server's client, where the bound goes to two servers; else the first's.
+    private Outsider? other;
+
+    private Outsider Other => other ?? Them;
+
+    private ServerHost? second;
+
     private ClientSettings Settings => Server!.Settings;
 
     /// <summary>One round of a bound: the requests, sent together, and what must hold after them.</summary>
@@ -47,6 +54,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["an applicant let in while asking elsewhere"] = test => test.AcceptedWhileAskingElsewhere(),
         ["one member sent away many times"] = test => test.KicksOfOneMember(),
         ["two leaders' saves made on one reading of their clan"] = test => test.SavesOnOneReading(),
+        ["leaders' saves, each on its own reading of the clan"] = test => test.SavesOnTheirReadings(),
         ["residents asking to join"] = test => test.ResidentsAsking(),
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
@@ -105,6 +113,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
     // Residents placed in the clans of the bounds, one to a clan.
     private static long residents = Population.FirstId;
 
+    // Bounds whose requests go to two servers of one database in turn, on PostgreSQL.
+    private static readonly HashSet<string> Shared = ["leaders' saves, each on its own reading of the clan"];
+
     // Bounds whose requests all reach the rule at once, past the limits per player and per sender.
     private static readonly HashSet<string> Unlimited = ["resource requests of one member, every one let through"];
 
@@ -113,6 +124,8 @@ public abstract class ConcurrentBoundsTests : BackendTest
     public override void Dispose()
     {
         outsider?.Dispose();
+        other?.Dispose();
+        second?.Dispose();
         base.Dispose();
     }
 
@@ -130,6 +143,11 @@ public abstract class ConcurrentBoundsTests : BackendTest
             );
         var server = StartServer();
         outsider = new(server.Settings.Address.Replace("0.0.0.0", "127.0.0.1"), server.Settings);
+        if (OnPostgres && Shared.Contains(bound))
+        {
+            second = StartAnotherServer();
+            other = new(second.Settings.Address, second.Settings);
+        }
         At(ClanService.EventAnchor + 3000 * ClanService.EventPeriod + 3600);
         for (var round = 0; round < Rounds; round++)
         {
@@ -389,6 +407,78 @@ public abstract class ConcurrentBoundsTests : BackendTest
                     Assert.Equal(("", false), (description, icon.Contains("\"id\":0", StringComparison.Ordinal)));
             }
         );
+    }
+
+    // The administrator makes the clan closed while two moderators each give it an emblem of their own, every leader
+    // on the clan as their game read it just before, some saves to one server and some to another. The closing and
+    // the emblems are different fields: both stand. The moderators' emblems are one field: the first one saved makes
+    // the other's reading older than the emblem, and every save made on it is refused, undoing nothing.
+    private Round SavesOnTheirReadings()
+    {
+        var (admin, clan) = FoundWithMember();
+        var (first, other) = (NewPlayer(), NewPlayer());
+        foreach (var moderator in new[] { first, other })
+        {
+            Assert.Equal(0, Join(moderator, clan, "10")().Code);
+            Execute("UPDATE clan_members SET role = 2 WHERE player_id = @id", new { id = long.Parse(moderator.Id) });
+        }
+        var leaders = new[] { admin, first, other }.Select(leader => (Leader: leader, Session: Read(clan))).ToList();
+        var saves = Enumerable.Range(0, AtOnce).Select(i => (Of: i % 3, i)).ToList();
+        return new(
+            [
+                .. saves.Select(save =>
+                    Clan(
+                        leaders[save.Of].Leader,
+                        "clan/update",
+                        [
+                            ("clan[id]", Text(clan)),
+                            ("clan[title]", $"Clan of {admin.Id}"),
+                            ("clan[description]", ""),
+                            ("clan[is_public]", save.Of == 0 ? "0" : "1"),
+                            ("clan[icon]", $$"""{"t":0,"id":{{(save.Of == 0 ? 0 : save.i + 1)}}}"""),
+                            ("clan[country]", ""),
+                            ("clan[join_requirement]", "0"),
+                            ("session_id", leaders[save.Of].Session),
+                        ],
+                        before: Text(clan),
+                        actor: "admin_id",
+                        via: save.i % 2 == 0 ? Them : Other
+                    )
+                ),
+            ],
+            answers =>
+            {
+                Codes(answers, 0, 10);
+                var taken = saves.Where((_, i) => answers[i].Code == 0).ToList();
+                Assert.Equal(saves.Count(save => save.Of == 0), taken.Count(save => save.Of == 0));
+                var winner = Assert.Single(taken.Select(save => save.Of).Where(of => of > 0).Distinct());
+                Assert.Equal(saves.Count(save => save.Of == winner), taken.Count(save => save.Of == winner));
+                var (isPublic, icon) = Server!.Database.Read(db =>
+                    db.QuerySingle<(long, string)>("SELECT is_public, icon FROM clans WHERE id = @clan", new { clan })
+                );
+                Assert.Equal(0, isPublic);
+                Assert.Contains(
+                    icon,
+                    taken.Where(save => save.Of == winner).Select(save => $$"""{"t":0,"id":{{save.i + 1}}}""")
+                );
+            }
+        );
+    }
+
+    /// <summary>A reading of the clan by a game of its own, as it reads it before a save: the game's session.</summary>
+    private string Read(long clan)
+    {
+        var (session, random) = (Guid.NewGuid().ToString(), ClientSettings.NewSecret(6));
+        var key = Signature.Md5(Text(clan) + random + Settings.ClanSecret);
+        var answer = Them.Post(
+            "clans/clan/view",
+            ("id", Text(clan)),
+            ("rand_key", random),
+            ("key", key),
+            ("session_id", session)
+        );
+        Assert.Equal(0, answer.Code);
+        return session;
     }
 
     private Round ResidentsAsking()
@@ -1596,7 +1686,8 @@ public abstract class ConcurrentBoundsTests : BackendTest
         (string, string)[] fields,
         string after = "",
         string before = "",
-        string actor = "player_id"
+        string actor = "player_id",
+        Outsider? via = null
     )
     {
         var random = ClientSettings.NewSecret(6);
@@ -1608,7 +1699,8 @@ public abstract class ConcurrentBoundsTests : BackendTest
             ("rand_key", random),
             ("key", key),
         ];
-        return () => Them.Post($"clans/{command}", all);
+        var client = via ?? Them;
+        return () => client.Post($"clans/{command}", all);
     }
 
     private Func<Outsider.Answer> Join((string Id, string Key) player, long clan, string score) =>

@@ -291,7 +291,7 @@ public abstract class DatabaseTests : BackendTest
                 Nonces.Spend(db, "1001", "taken", now);
                 // Back to before the step that keyed the signatures, the fourteenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 14 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 15 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -340,7 +340,7 @@ public abstract class DatabaseTests : BackendTest
                 );
                 // Back to before the step that numbered the items, the thirteenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 13 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 14 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -400,7 +400,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 10 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 11 });
                 return clan;
             });
 
@@ -427,7 +427,7 @@ public abstract class DatabaseTests : BackendTest
                         new { id, data = $$"""{"a":"{{new string('x', length - 8)}}"}""" }
                     );
                 db.Execute("ALTER TABLE arena_battles DROP COLUMN attacker_points");
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 2 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
