@@ -113,7 +113,15 @@ public sealed partial class ArenaService(
                         if (paced)
                             return;
                         paced = true;
-                        await Player.SpendsAsync(ends, call, id, now).ConfigureAwait(false);
+                        await Player
+                            .SpendsAsync(
+                                ends,
+                                call,
+                                id,
+                                (id.ToString(CultureInfo.InvariantCulture), call.Text("key")),
+                                now
+                            )
+                            .ConfigureAwait(false);
                     }
                     if (
                         planned is not null

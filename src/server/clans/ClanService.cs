@@ -145,7 +145,7 @@ public sealed partial class ClanService(
                     var scope = player.Id.ToString(CultureInfo.InvariantCulture);
                     if (database.Signatures.Holds(scope, key))
                         throw Nonces.Taken();
-                    Player.Spends(database.KeptSignatures, call, player.Id, now);
+                    Player.Spends(database.KeptSignatures, call, player.Id, (scope, key), now);
                     if (
                         run.Target is ReadsOnly only
                         && !database.Visits.Due(player.Id, now)

@@ -435,7 +435,7 @@ public sealed class Player
         // Taken beside the writer, and not written yet.
         if (database.Signatures.Holds(scope, key))
             throw Nonces.Taken();
-        Spends(database.KeptSignatures, call, number, now);
+        Spends(database.KeptSignatures, call, number, (scope, key), now);
         return (number, scope, key);
     }
 
@@ -443,20 +443,32 @@ public sealed class Player
     /// Takes one of the player's <paramref name="allowance"/> for a signed call, once however many ways the server tries
     /// it (a plan from a read, then the usual way), which a refusal of the call as sent before gives back.
     /// </summary>
-    public static void Spends(Allowance allowance, Call call, long player, DateTimeOffset now)
+    public static void Spends(
+        Allowance allowance,
+        Call call,
+        long player,
+        (string Scope, string Nonce) signed,
+        DateTimeOffset now
+    )
     {
         if (!call.FirstSpending(allowance))
             return;
-        allowance.Take(player, now);
+        allowance.Take(player, signed, now);
         call.Unkept += () => allowance.Give(player);
     }
 
     /// <summary>As <see cref="Spends"/>, awaiting the database rather than waiting for it.</summary>
-    public static async Task SpendsAsync(Allowance allowance, Call call, long player, DateTimeOffset now)
+    public static async Task SpendsAsync(
+        Allowance allowance,
+        Call call,
+        long player,
+        (string Scope, string Nonce) signed,
+        DateTimeOffset now
+    )
     {
         if (!call.FirstSpending(allowance))
             return;
-        await allowance.TakeAsync(player, now).ConfigureAwait(false);
+        await allowance.TakeAsync(player, signed, now).ConfigureAwait(false);
         call.Unkept += () => allowance.Give(player);
     }
 

@@ -101,7 +101,7 @@ public sealed class ReferralService(
             player.Id
         );
         var now = clock.GetUtcNow();
-        Player.Spends(database.KeptSignatures, call, player.Id, now);
+        Player.Spends(database.KeptSignatures, call, player.Id, ("referral" + id, key), now);
         return database.Transact(db =>
         {
             Nonces.Spend(db, "referral" + id, key, now);

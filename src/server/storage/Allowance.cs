@@ -9,7 +9,9 @@ namespace Ossmark.Server;
 /// between them: a bucket of <paramref name="burst"/> that fills again by one each <paramref name="every"/>. A server
 /// takes up to <paramref name="share"/> at a time from the database with one conditional write, and spends them here;
 /// it takes more while it still has half of them, so that a player at an honest pace never waits for the write. Taken
-/// here and never spent (a server that stops, a player forgotten past the bound) they are lost, never given twice.
+/// here and never spent (a server that stops, a player forgotten past the bound) they are lost, never given twice. A
+/// write that takes more for a call whose signature was taken before, a copy of a call, takes none, so that copies sent
+/// to any server move nothing of the player's allowance there.
 /// </summary>
 /// <param name="kind">The allowance's name among the player's rows.</param>
 /// <param name="refusal">What a call past the allowance is told.</param>
@@ -26,11 +28,15 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
 
     public TimeSpan Every => every;
 
-    /// <summary>Takes one for the player, waiting for the database when this server has none of the player's left.</summary>
-    public void Take(long player, DateTimeOffset now)
+    /// <summary>
+    /// Takes one for the player's call signed with <paramref name="signed"/>, waiting for the database when this server
+    /// has none of the player's left; refuses the call as sent before when the database has its signature.
+    /// </summary>
+    public void Take(long player, (string Scope, string Nonce) signed, DateTimeOffset now)
     {
         var mine = Of(player);
-        while (Taking(mine, player, now) is { } coming)
+        while (Taking(mine, player, signed, now) is (var coming, var own))
+        {
             // Woken by the write's own thread, which needs no thread of the request pool, however many wait so.
             try
             {
@@ -40,13 +46,17 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
             {
                 Settle(mine, coming);
             }
+            if (own && coming.Result == Copied)
+                throw Nonces.Taken();
+        }
     }
 
     /// <summary>As <see cref="Take"/>, awaiting the database rather than waiting for it.</summary>
-    public async Task TakeAsync(long player, DateTimeOffset now)
+    public async Task TakeAsync(long player, (string Scope, string Nonce) signed, DateTimeOffset now)
     {
         var mine = Of(player);
-        while (Taking(mine, player, now) is { } coming)
+        while (Taking(mine, player, signed, now) is (var coming, var own))
+        {
             try
             {
                 await coming.ConfigureAwait(false);
@@ -55,6 +65,9 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
             {
                 Settle(mine, coming);
             }
+            if (own && coming.Result == Copied)
+                throw Nonces.Taken();
+        }
     }
 
     /// <summary>
@@ -68,8 +81,14 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
             mine.Left++;
     }
 
-    // Takes one here and gives none; or the write that takes more from the database, to be waited for and asked again.
-    private Task<long>? Taking(Held mine, long player, DateTimeOffset now)
+    // Takes one here and gives none; or the write that takes more from the database, to be waited for and asked again,
+    // and whether it is this call's own, which a copy's refuses.
+    private (Task<long> Coming, bool Own)? Taking(
+        Held mine,
+        long player,
+        (string Scope, string Nonce) signed,
+        DateTimeOffset now
+    )
     {
         var at = now.ToUnixTimeMilliseconds();
         lock (mine)
@@ -79,28 +98,28 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
                 mine.Left--;
                 if (mine.Left * 2 < taken && mine.Coming is null && at >= mine.RefusedUntil)
                 {
-                    var more = More(mine, player, at);
+                    var more = More(mine, player, signed, at);
                     more.ContinueWith(_ => Settle(mine, more), TaskScheduler.Default);
                 }
                 return null;
             }
             if (mine.Coming is { } coming)
-                return coming;
+                return (coming, false);
             // Refused by the database: none has come back since, which needs no write to tell.
             if (at < mine.RefusedUntil)
                 throw new Refusal(ErrorCode.TooMany, refusal);
-            return More(mine, player, at);
+            return (More(mine, player, signed, at), true);
         }
     }
 
     // Under the lock of mine.
-    private Task<long> More(Held mine, long player, long at)
+    private Task<long> More(Held mine, long player, (string Scope, string Nonce) signed, long at)
     {
         mine.ComingAt = at;
-        return mine.Coming = database.CommandAsync(db => Reserve(db, player, at));
+        return mine.Coming = database.CommandAsync(db => Reserve(db, player, signed, at));
     }
 
-    // What a write took, counted once, by whoever comes to it first.
+    // What a write took, counted once, by whoever comes to it first; the write for a copy took nothing.
     private void Settle(Held mine, Task<long> coming)
     {
         lock (mine)
@@ -108,13 +127,16 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
             if (mine.Coming != coming)
                 return;
             mine.Coming = null;
-            if (!coming.IsCompletedSuccessfully)
+            if (!coming.IsCompletedSuccessfully || coming.Result == Copied)
                 return;
             mine.Left += (int)coming.Result;
             if (coming.Result == 0)
                 mine.RefusedUntil = mine.ComingAt + cost;
         }
     }
+
+    // What a write gives when the call's signature was taken before.
+    private const long Copied = -1;
 
     // The moment at which the bucket is full again, where it is later than now. A moment past what an empty bucket
     // needs is a clock set back (a machine's clock put right, a data folder made on another): the bucket is full, as
@@ -126,18 +148,28 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
     private const string Room = $"(@at + @span - {From}) / @cost";
     private const string Granted = $"CASE WHEN {Room} > @taken THEN @taken ELSE {Room} END";
 
+    // The signature of the call for which more is taken, among those taken before.
+    private const string Signed = "EXISTS (SELECT 1 FROM used_nonces WHERE scope = @scope AND nonce = @nonce)";
+
     /// <summary>
-    /// Takes up to a share of the player's allowance, and gives how many it took: none when it is spent. The row holds
-    /// the moment at which the bucket is full again, a cost later for each one taken; the update's condition is what
-    /// the bucket holds, so that servers taking at once each take from what the other left.
+    /// Takes up to a share of the player's allowance for the call signed with <paramref name="signed"/>, and gives how
+    /// many it took: none when it is spent, and <see cref="Copied"/> when the call's signature was taken before, a copy
+    /// whose taking takes nothing. The row holds the moment at which the bucket is full again, a cost later for each one
+    /// taken; the update's condition is what the bucket holds, so that servers taking at once each take from what the
+    /// other left.
     /// </summary>
-    private long Reserve(IDbConnection db, long player, long at) =>
-        db.ExecuteScalar<long?>(
+    /// <remarks>A signature taken since, by the call itself once the share was taken ahead of it, counts as a copy's
+    /// too: the share is then asked for again by the next call, where a spent one would refuse it.</remarks>
+    private long Reserve(IDbConnection db, long player, (string Scope, string Nonce) signed, long at)
+    {
+        using var read = db.QueryMultiple(
             $"""
-            INSERT INTO allowances (player_id, kind, full_at, granted) VALUES (@player, @kind, @at + @taken * @cost, @taken)
+            INSERT INTO allowances (player_id, kind, full_at, granted)
+            SELECT @player, @kind, @at + @taken * @cost, @taken WHERE NOT {Signed}
             ON CONFLICT (player_id, kind) DO UPDATE SET full_at = {From} + {Granted} * @cost, granted = {Granted}
             WHERE {Room} >= 1
-            RETURNING granted
+            RETURNING granted;
+            SELECT CASE WHEN {Signed} THEN 1 ELSE 0 END
             """,
             new
             {
@@ -147,8 +179,13 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
                 taken = (long)taken,
                 cost,
                 span = burst * cost,
+                scope = signed.Scope,
+                nonce = signed.Nonce,
             }
-        ) ?? 0;
+        );
+        var granted = read.ReadSingleOrDefault<long?>();
+        return granted ?? (read.ReadSingle<long>() == 1 ? Copied : 0);
+    }
 
     private Held Of(long player)
     {

@@ -91,7 +91,7 @@ public abstract class DatabaseTests : BackendTest
                 {
                     try
                     {
-                        servers[call % servers.Length].Take(1001, at);
+                        servers[call % servers.Length].Take(1001, Fresh(), at);
                         return true;
                     }
                     catch (Refusal refusal) when (refusal.Code == ErrorCode.TooMany)
@@ -105,10 +105,48 @@ public abstract class DatabaseTests : BackendTest
         Assert.InRange(atOnce, 30 - servers.Length * share, 30);
         Assert.Equal(0, Taken(8, now + TimeSpan.FromSeconds(5)));
         // Another player's is its own.
-        servers[0].Take(1002, now);
+        servers[0].Take(1002, Fresh(), now);
         // A minute later, six have come back, less what a server may still be holding of them.
         Assert.InRange(Taken(16, now + TimeSpan.FromSeconds(65)), 6 - servers.Length * share, 6 + 30 - atOnce);
     }
+
+    // Copies of a call whose signature was taken, many at once, on a second server: refused as taken before, they take
+    // nothing of the player's allowance there, and the first server still gives all of it. On SQLite the two servers
+    // are two allowances of one database.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void CopiesOfACallTakeNothingOfAnAllowanceOnAnyServer(int share)
+    {
+        Directory.CreateDirectory(ServerData);
+        using var first = new Database(ServerData, PostgresConnection);
+        using var other = OnPostgres ? new Database(ServerData, PostgresConnection) : null;
+        Allowance Of(Database database) => new(database, "tries", 30, TimeSpan.FromHours(1), "Too many tries", share);
+        var now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+        var seen = ("1001", "seen");
+        first.Transact(db =>
+        {
+            Nonces.Spend(db, seen.Item1, seen.Item2, now);
+            return 0;
+        });
+        var (copied, taking) = (Of(other ?? first), Of(first));
+        var codes = Enumerable
+            .Range(0, 400)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Select(_ => Assert.Throws<Refusal>(() => copied.Take(1001, seen, now)).Code)
+            .ToList();
+
+        Assert.All(codes, code => Assert.Equal(ErrorCode.AlreadyUsed, code));
+        var taken = Enumerable
+            .Range(0, 64)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Count(_ => Record.Exception(() => taking.Take(1001, Fresh(), now)) is null);
+        Assert.Equal(30, taken);
+    }
+
+    private static (string, string) Fresh() => ("1001", Guid.NewGuid().ToString("N"));
 
     // A server's clock set back by days, as a machine's clock put right, refuses the player nothing for those days.
     [Fact]
@@ -119,11 +157,11 @@ public abstract class DatabaseTests : BackendTest
         var tries = new Allowance(database, "tries", 3, TimeSpan.FromHours(1), "Too many tries");
         var later = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
         for (var i = 0; i < 3; i++)
-            tries.Take(1001, later);
-        Assert.Throws<Refusal>(() => tries.Take(1001, later));
+            tries.Take(1001, Fresh(), later);
+        Assert.Throws<Refusal>(() => tries.Take(1001, Fresh(), later));
 
         var fresh = new Allowance(database, "tries", 3, TimeSpan.FromHours(1), "Too many tries");
-        fresh.Take(1001, later - TimeSpan.FromDays(3));
+        fresh.Take(1001, Fresh(), later - TimeSpan.FromDays(3));
     }
 
     // Two servers tell each other what the same senders took, each listing them in an order of its own: neither

@@ -232,6 +232,36 @@ public sealed class SharedServerTests : BackendTest
         Assert.InRange(codes.Count(code => code == 0), ArenaService.EndsAtOnce - 2, ArenaService.EndsAtOnce);
     }
 
+    // A call that anyone who saw it may send again, copied 400 times at once to the other server: refused as taken
+    // before, the copies take nothing of the player's signatures of the day nor of its battle ends there, and the first
+    // server still gives the player all that is left of them.
+    [Theory]
+    [InlineData("game/pvp-arena/finish", ArenaService.EndsAtOnce - 1)]
+    [InlineData("game/player/update", Day - 2)]
+    public void CopiesSentToTheOtherServerTakeNothingOfThePlayersAllowances(string command, int left)
+    {
+        File.WriteAllText(Path.Combine(ServerContent, Limits.FileName), $$"""{ "signaturesPerDay": {{Day}} }""");
+        var (first, one, two) = Clients();
+        OnAWednesday();
+        var player = one.Create();
+        (string, string)[] Call() =>
+            command == "game/player/update" ? one.Update(player) : Arena(first.Settings, player, ("result", "0"));
+        Assert.Equal(0, one.Post("game/pvp-arena/info", Arena(first.Settings, player)).Code);
+        var seen = Call();
+        Assert.Equal(0, one.Post(command, seen).Code);
+
+        Assert.All(AtOnce(400, () => two.Post(command, seen).Code), code => Assert.Equal(409, code));
+        var codes = AtOnce(2 * left, () => one.Post(command, Call()).Code);
+        Assert.All(codes, code => Assert.Contains(code, new long[] { 0, 429 }));
+        // One more end may have come back meanwhile.
+        Assert.InRange(codes.Count(code => code == 0), left, left + 1);
+    }
+
+    private const int Day = 80;
+
+    private static List<long> AtOnce(int count, Func<long> send) =>
+        [.. Enumerable.Range(0, count).AsParallel().WithDegreeOfParallelism(16).Select(_ => send())];
+
     private static (string, string)[] Arena(
         ClientSettings settings,
         (string Id, string Key) player,
