@@ -457,31 +457,46 @@ public sealed class StoreFlowTests : FlowTest
     }
 
     /// <summary>
-    /// A tapped tab brings its shelf up as far as the column goes, and where that moves the column, the tab then lit is
-    /// that of the shelf under the middle of the view: the gifts, shorter than half the view, light the chests below.
+    /// The tab opened on, and every tab tapped, stays lit wherever its shelf comes to rest: the gifts at the top, shorter
+    /// than half the view, over the chests under its middle, and the last shelves, which the column cannot bring up to
+    /// its top.
     /// </summary>
     [Fact]
-    public void ATappedTabLeavesLitTheShelfUnderTheMiddleOfTheView()
+    public void ATappedTabStaysLitWhereverItsShelfComesToRest()
+    {
+        var store = OpenStore();
+        var tabs = store.AllInChildren<StoreNavItem>().ToList();
+        var first = store.AllInChildren<StoreShelfContainer>().First(shelf => shelf.IsActive.CurrentValue).Info.Id;
+        Assert.Equal([first], tabs.Where(tab => tab.Selected).Select(tab => tab.Info.Id));
+        Assert.True(tabs.Count > 2);
+        foreach (var tab in tabs.AsEnumerable().Reverse().Append(tabs[0]))
+        {
+            tab.Owner.GetInChildren<Button>()!.Click();
+            Step(10);
+            Assert.Equal([tab.Info.Id], tabs.Where(other => other.Selected).Select(other => other.Info.Id));
+        }
+    }
+
+    /// <summary>A column that the player moves lights the shelf under the middle of the view.</summary>
+    [Fact]
+    public void AHandScrollLightsTheShelfUnderTheMiddleOfTheView()
     {
         var store = OpenStore();
         var tabs = store.AllInChildren<StoreNavItem>().ToList();
         var scroll = store.GetInChildren<StoreShelvesContainer>()!.Owner.GetInChildren<ScrollView>()!;
         var shelves = store.AllInChildren<StoreShelfContainer>().Where(shelf => shelf.IsActive.CurrentValue).ToList();
-        Assert.True(tabs.Count > 2);
-        List<(string Tapped, string Lit)> taps = [];
-        foreach (var tab in tabs.AsEnumerable().Append(tabs[^2]).Append(tabs[0]))
+        var middle = scroll.Viewport.WorldRect.Center with { X = shelves[0].Element.WorldRect.Center.X };
+        List<string> lit = [Assert.Single(tabs, tab => tab.Selected).Info.Id];
+        for (var turns = 0; turns < 4; turns++)
         {
-            var from = scroll.Content.AnchoredPosition.Y;
-            tab.Owner.GetInChildren<Button>()!.Click();
-            Step(10);
-            var middle = scroll.Viewport.WorldRect.Center with { X = shelves[0].Element.WorldRect.Center.X };
-            // Between two shelves, or where the column stays, the shelf scrolled to stays the one looked at.
-            var under = shelves.FirstOrDefault(shelf => shelf.Element.WorldRect.Contains(middle))?.Info.Id;
-            var lit = Assert.Single(tabs, other => other.Selected).Info.Id;
-            Assert.Equal(from == scroll.Content.AnchoredPosition.Y ? tab.Info.Id : under ?? tab.Info.Id, lit);
-            taps.Add((tab.Info.Id, lit));
+            WindowlessHost.Wheel(middle, -2);
+            Step(30);
+            // Between two shelves the last one stays.
+            var under = shelves.FirstOrDefault(shelf => shelf.Element.WorldRect.Contains(middle))?.Info.Id ?? lit[^1];
+            lit.Add(Assert.Single(tabs, tab => tab.Selected).Info.Id);
+            Assert.Equal(under, lit[^1]);
         }
-        Assert.Contains(taps, tap => tap.Tapped != tap.Lit);
+        Assert.True(lit.Distinct().Count() > 1);
     }
 
     /// <summary>Opens the store, on a shelf when one is named, and gives its screen once it has settled.</summary>

@@ -11,6 +11,9 @@ public sealed class StoreShelvesContainer : View
     private ScrollView scroll = null!;
     private Element column = null!;
 
+    // Where the column came to rest for the shelf scrolled to, which stays the one looked at until the player moves it.
+    private float? scrolledTo;
+
     public Observable<StoreShelfInfo?> CurrentShelf => currentShelf;
     public Observable<StoreShelfContainer> OnShelfStateChanged => onShelfStateChanged;
 
@@ -54,10 +57,8 @@ public sealed class StoreShelvesContainer : View
         currentShelf.Value = info;
         Layout.RebuildNow(Owner.GetInParents<StoreCanvas>()?.Element ?? Element);
         scroll.StopMovement();
-        scroll.Content.AnchoredPosition = scroll.Content.AnchoredPosition with
-        {
-            Y = Math.Min(TopOf(containers[info]), MaxOffset),
-        };
+        scrolledTo = Math.Min(TopOf(containers[info]), MaxOffset);
+        scroll.Content.AnchoredPosition = scroll.Content.AnchoredPosition with { Y = scrolledTo.Value };
     }
 
     protected override Element Build() => Scroll(out scroll, Column(12).Pad((2, 2, 5, 4)).Top().As(out column));
@@ -66,9 +67,14 @@ public sealed class StoreShelvesContainer : View
 
     private float TopOf(Element shelf) => column.Rect.Max.Y - shelf.LocalPosition.Y - shelf.Rect.Max.Y;
 
-    // The shelf under the middle of the view is the one looked at; between shelves the last one stays.
+    // The shelf under the middle of the view is the one looked at; between shelves the last one stays. A shelf that was
+    // scrolled to stays lit where the column rests for it: the gifts at the top, shorter than half the view, and the
+    // last shelves, which the column cannot bring up to its top.
     private void FollowScroll()
     {
+        if (scrolledTo == scroll.Content.AnchoredPosition.Y)
+            return;
+        scrolledTo = null;
         var middle = scroll.Content.AnchoredPosition.Y + scroll.Viewport.Height / 2;
         if (
             containers.Values.FirstOrDefault(shelf =>
