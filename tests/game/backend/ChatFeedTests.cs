@@ -49,6 +49,7 @@ public abstract class ChatFeedTests : BackendTest
     // referral feature an empty chat shows its placeholder, which invites friends.
     protected override IEnumerable<Feature> MoreFeatures() =>
         [
+            new NotificationsFeature(),
             new Fernhollow.GameCore.Features.Referals.ReferralsFeature(new() { UseMockModule = true }),
             new ClansFeature(
                 new()
@@ -195,6 +196,39 @@ public abstract class ChatFeedTests : BackendTest
         StepUntil(() => Texts(feed).Count == 2);
         Assert.Equal("hello", Texts(feed)[^1]);
         Assert.True(feed.ShowedMessages.First().IsPlayerMessage);
+    }
+
+    // The server gone, or the player's standing to be fetched again: either way the player is told, the bar folds with
+    // the text kept, and a chat opened anew after the Clans closed finds it there still.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APostThatCannotGoSaysSoAndItsTextWaitsInTheBarAlsoOnceTheChatOpensAnew(bool standingStale)
+    {
+        Found(messages: 1);
+        var strip = new NotificationController();
+        new Canvas().Spawn().Element.With(strip.Element);
+        Features.Notifications().Inject(strip);
+        var feed = Open();
+        var bar = feed.ChatingControl!;
+        if (standingStale)
+            ((State)Core.State).Validated = false;
+        else
+            StopServer();
+
+        bar.Element.AllInChildren<Button>()
+            .Single(button => button.Owner.IsActive && button.Owner.Name != "StickersButton")
+            .Click();
+        WindowlessHost.Type("still there");
+        WindowlessHost.Press(Key.Enter);
+        StepUntil(() => strip.IsBusy);
+
+        Assert.Equal("CLANS_NOTIF_ERROR_SEND_MESSAGE", strip.Element.GetInChildren<Label>()!.Text);
+        Assert.Equal(("still there", false), (bar.CurrentText, bar.Editing));
+        Assert.Equal(["one"], Texts(feed));
+        feed.Owner.Parent!.Destroy();
+        Step(2);
+        Assert.Equal("still there", Open(untilMessages: false).ChatingControl!.CurrentText);
     }
 
     [Fact]

@@ -11,6 +11,12 @@ public sealed partial class ClanCore
 {
     private bool IsMember => InClan && state.User is { } user && user.Role.IsClanMember();
 
+    /// <summary>
+    /// What the player wrote in a chat and has not sent, by chat and clan, for as long as the game runs: the chat's
+    /// bar goes with its panel, and the player finds the text there again when the panel opens anew.
+    /// </summary>
+    public Dictionary<string, string> ChatDrafts { get; } = [];
+
     /// <summary>A page of the clan chat; the highest id seen goes up, and the first page reads the unread away.</summary>
     public void GetTimeline(int page, FeedFilterSet filters, Block<ClanChatFeed> onSuccess, FailBlock? onFail)
     {

@@ -185,13 +185,8 @@ public abstract class FeedController<T> : Engine.View
             chatingControl?.MessageSendingFailed();
             return;
         }
-        // Nothing goes out on a standing that must be fetched again, and the bar must not stay waiting for it.
-        if (!core.State.Validated)
-        {
-            CheckStateForValidity();
-            chatingControl?.MessageSendingFailed();
+        if (!StandingValid())
             return;
-        }
         loader?.Show(this);
         core.SendMessage(
             message,
@@ -203,12 +198,8 @@ public abstract class FeedController<T> : Engine.View
             (code, text) =>
             {
                 loader?.Hide(this);
-                if (!core.State.Validated)
-                {
-                    CheckStateForValidity();
-                    chatingControl?.MessageSendingFailed();
+                if (!StandingValid())
                     return;
-                }
                 Warn("CLANS_NOTIF_ERROR_SEND_MESSAGE");
                 Logger.Log(GetType().Name, $"Send Message Fail: {code}; {text}");
                 chatingControl?.MessageSendingFailed();
@@ -605,8 +596,22 @@ public abstract class FeedController<T> : Engine.View
         newMessagesDivider.SetActive(true);
     }
 
-    private void Warn(string key) =>
+    protected void Warn(string key) =>
         notifications?.ShowNotification(new(NotificationType.Warning, ClansLocalization.Get(key)));
+
+    /// <summary>
+    /// Nothing goes out on a standing that must be fetched again: the post says so and has it fetched, and the bar
+    /// folds with the text kept for the next try, rather than waiting or the post vanishing without a word.
+    /// </summary>
+    protected bool StandingValid()
+    {
+        if (core.State.Validated)
+            return true;
+        Warn("CLANS_NOTIF_ERROR_SEND_MESSAGE");
+        CheckStateForValidity();
+        chatingControl?.MessageSendingFailed();
+        return false;
+    }
 
     /// <summary>A cell to make for an item of a merge, and whether the unread line goes above what came before it.</summary>
     private readonly record struct Placement(FeedItem<T> Item, bool Head, bool Own, bool Divider);

@@ -58,7 +58,7 @@ public sealed partial class GlobalChatFeedController : FeedController<GlobalChat
             chating.MessageSendingFailed();
             return;
         }
-        if (!Validated())
+        if (!StandingValid())
             return;
         core.SendGlobalChatMessage(
             Country,
@@ -70,7 +70,7 @@ public sealed partial class GlobalChatFeedController : FeedController<GlobalChat
 
     public void SendClanRequest(string text)
     {
-        if (!Validated())
+        if (!StandingValid())
             return;
         core.SendClan(Country, text, OnMessageSent, (code, message) => OnSendFailed("Send Clan Fail", code, message));
     }
@@ -108,31 +108,14 @@ public sealed partial class GlobalChatFeedController : FeedController<GlobalChat
 
     protected override void CheckStateForValidity() => globalChatPanel?.CheckStateForValidity();
 
-    // A post on a standing that must be fetched again says so and has it fetched, rather than vanishing.
-    private bool Validated()
-    {
-        if (core.State.Validated)
-            return true;
-        Warn("CLANS_NOTIF_ERROR_SEND_MESSAGE");
-        CheckStateForValidity();
-        chating.MessageSendingFailed();
-        return false;
-    }
-
     private void OnSendFailed(string operation, long code, string? text)
     {
         if (disposed)
             return;
-        if (!core.State.Validated)
-        {
-            Validated();
+        if (!StandingValid())
             return;
-        }
         Warn("CLANS_NOTIF_ERROR_SEND_MESSAGE");
         Logger.Log(nameof(GlobalChatFeedController), $"{operation}: {code}; {text}");
         chating.MessageSendingFailed();
     }
-
-    private void Warn(string key) =>
-        notifications?.ShowNotification(new(NotificationType.Warning, ClansLocalization.Get(key)));
 }

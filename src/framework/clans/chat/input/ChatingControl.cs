@@ -138,7 +138,7 @@ public abstract class ChatingControl<T> : Engine.View
         messageInputField.RevertsOnEscape = false;
         messageInputField.EditEnded += OnInputFieldLostFocus;
         messageInputField.Changed += OnMessageInputFieldValueChanged;
-        OnMessageInputFieldValueChanged("");
+        OnMessageInputFieldValueChanged(core?.ChatDrafts.GetValueOrDefault(DraftKey) ?? "");
         if (
             stickerPanelController is not null
             && core?.Settings.Configuration.ModulesConfig.StickersModuleEnable == true
@@ -192,11 +192,15 @@ public abstract class ChatingControl<T> : Engine.View
     private void OnMessageInputFieldValueChanged(string? text)
     {
         currentText = text;
+        core?.ChatDrafts[DraftKey] = text ?? "";
         messageText.SetText(text);
         var blank = string.IsNullOrWhiteSpace(text);
         messageText.Owner.SetActive(!blank);
         placeholderText.SetActive(blank);
     }
+
+    // Each chat of each clan keeps its own, so that a text meant for one clan never waits in another's.
+    private string DraftKey => $"{typeof(T).Name} {core?.State.Clan?.Id}";
 
     private void KillAnswerTween()
     {
