@@ -48,7 +48,11 @@ public partial class ClanInfoFragment
             FailLater(ReloadClan, code, message);
     }
 
-    public void LoadRequestPlayers() => core.GetIncomingPlayers(OnClanUsersLoaded, OnClanUsersLoadingFailed);
+    public void LoadRequestPlayers()
+    {
+        requestsFetched = State.JoinRequestsCount;
+        core.GetIncomingPlayers(OnClanUsersLoaded, OnClanUsersLoadingFailed);
+    }
 
     public void OnClanUsersLoaded(ClanUser[] users)
     {

@@ -27,6 +27,9 @@ public sealed partial class ClanInfoFragment : ClanFragment
     private IAlertPresenter? alerts;
     private Clan? clan;
     private ClanUser[] requestUsers = [];
+
+    // The count of requests when the list was last fetched, less those answered since.
+    private int requestsFetched;
     private ContextController contextController = null!;
     private Menu.Builder? menuBuilder;
     private readonly List<JoinRequestCell> requestCells = [];
@@ -238,10 +241,18 @@ public sealed partial class ClanInfoFragment : ClanFragment
         base.OnDestroy();
     }
 
+    // Requests that come while the page is open are fetched for its tab at once, as its opening would have; one let in
+    // or turned away only lowers the count.
     private void OnJoinRequestsCountChanged()
     {
-        if (!Disposed && IsOwnClan)
-            UpdateViews();
+        if (Disposed || !IsOwnClan)
+            return;
+        UpdateViews();
+        var count = State.JoinRequestsCount;
+        var more = count > requestsFetched;
+        requestsFetched = Math.Min(requestsFetched, count);
+        if (more)
+            LoadRequestPlayers();
     }
 
     protected override void OnScrollToTopFinished()
