@@ -256,6 +256,27 @@ public abstract class AttackTests : BackendTest
         Assert.InRange(bytes, PlayerService.MaxGameData, (1 << 20) / PlayerService.MaxPlayersPerCall);
     }
 
+    // A clan's emblem is kept, and answered, with a character beyond ASCII as its escape of six.
+    [Theory]
+    [InlineData(41, 0)]
+    [InlineData(42, 413)]
+    public void AClansEmblemIsBoundedAsItIsKept(int euros, long code)
+    {
+        var player = Them.Create();
+        var random = ClientSettings.NewSecret(6);
+        var created = Them.Post(
+            "clans/clan/create",
+            [
+                ("clan[player_id]", player.Id),
+                ("clan[title]", "Red Oxen"),
+                ("clan[icon]", $$"""{"id":"{{new string('€', euros)}}"}"""),
+                .. Outsider.Signed(random, player.Id + random + player.Key + Them.Settings.ClanSecret),
+            ]
+        );
+
+        Assert.Equal(code, created.Code);
+    }
+
     [Fact]
     public void InjectedTextIsStoredAsTextAndNamesNobody()
     {
