@@ -90,22 +90,14 @@ public sealed class ClanFrontScreensTests : BackendTest
     }
 
     // The window holds the clan as it was read; another leader's new emblem, saved meanwhile, is not put back by a save
-    // that picks an emblem too: that save is refused unpaid, and the window shows the clan as it stands.
+    // that picks an emblem too: that save is refused unpaid, and the window shows the clan as it stands, on which a
+    // pick is then saved.
     [Fact]
     public void ASaveOfAnEmblemChangedMeanwhileIsRefusedUnpaidAndTheWindowReadsTheClanAgain()
     {
         Found("Red Oxen");
         var screen = Open();
-        Assert.Null(
-            Run(
-                (done, fail) =>
-                    Core.UpdateClan(
-                        new ClanEdit(player.Id, State.Clan) { Icon = new PredefinedIcon(5) },
-                        _ => done(),
-                        fail
-                    )
-            )
-        );
+        OtherLeaderSets("icon", """{"t":0,"id":5}""");
         // The picker changes the very emblem that the window's edit holds.
         var emblem = screen.Owner.AllInChildren<IconEditController>().Single();
         emblem.Icon!.Id = 2;
@@ -115,7 +107,44 @@ public sealed class ClanFrontScreensTests : BackendTest
         Step(30);
         Assert.Equal((5, paid), (((PredefinedIcon)State.Clan!.Icon).Id, spends));
         Assert.False(Shown(screen, "SubmitButton"));
+
+        emblem.Icon!.Id = 2;
+        screen.OnSubmitClick();
+        StepUntil(() => ((PredefinedIcon)State.Clan!.Icon).Id == 2);
+        Assert.Equal(2, ((PredefinedIcon)State.Clan!.Icon).Id);
+        Assert.Equal(paid + 1, spends);
     }
+
+    // The clan read again while the window is open, here by another page: what the player has not changed shows the
+    // other leader's new motto, the emblem the player picked stays, and the save keeps both.
+    [Fact]
+    public void TheWindowFollowsTheClanReadAgainInWhatThePlayerHasNotChanged()
+    {
+        Found("Red Oxen");
+        var screen = Open();
+        var emblem = screen.Owner.AllInChildren<IconEditController>().Single();
+        emblem.Icon!.Id = 2;
+        OtherLeaderSets("description", "Slow and sure");
+        Assert.Null(Run((done, fail) => Core.GetClan(State.Clan, _ => done(), fail)));
+        var motto = Find(screen, "DescriptionGroup")!.AllInChildren<InputField>().Single();
+        Assert.Equal(("Slow and sure", 2), (motto.Text, emblem.Icon!.Id));
+        Assert.True(Shown(screen, "SubmitButton"));
+
+        screen.OnSubmitClick();
+        StepUntil(() => ((PredefinedIcon)State.Clan!.Icon).Id == 2);
+        Assert.Equal(2, ((PredefinedIcon)State.Clan!.Icon).Id);
+        Assert.Equal("Slow and sure", State.Clan!.Description);
+    }
+
+    /// <summary>Another leader's save of one field, which this game has not read.</summary>
+    private void OtherLeaderSets(string field, string value) =>
+        Server!.Database.Transact(db =>
+            Dapper.SqlMapper.Execute(
+                db,
+                $"UPDATE clans SET {field} = @value WHERE id = @id",
+                new { value, id = long.Parse(State.Clan!.Id!, System.Globalization.CultureInfo.InvariantCulture) }
+            )
+        );
 
     // A save that the server refuses says what it refused, and its button only closes the plate, as the same save
     // would be refused again; only a save that got no answer speaks of the connection and offers to try again.

@@ -59,31 +59,55 @@ public sealed class ClanEdit
     /// The player's changes since <see cref="Read"/> on top of the clan as it stands now, or none when someone else
     /// changed one of the same things meanwhile to something else, which the player has not seen.
     /// </summary>
-    public ClanEdit? OnTopOf(Clan now)
+    public ClanEdit? OnTopOf(Clan now) => Merge(now, keepReadOfChanges: false) is ({ } merged, false) ? merged : null;
+
+    /// <summary>
+    /// The edit as it stands once the clan has been read again while it is open: what the player has not changed
+    /// follows the clan, read anew; what the player changed stays, on the reading it was made on, so that a change
+    /// another leader made to it meanwhile is still told at the save.
+    /// </summary>
+    public ClanEdit Following(Clan now) => Merge(now, keepReadOfChanges: true).Merged ?? this;
+
+    private (ClanEdit? Merged, bool Stale) Merge(Clan now, bool keepReadOfChanges)
     {
         if (Read is not { } read)
-            return this;
+            return (this, false);
         var current = new ClanEdit(adminId, now);
+        var reading = current.Clone();
         var stale = false;
-        T Take<T>(T mine, T was, T theirs, Func<T, T, bool> same)
+        T Take<T>(T mine, T was, T theirs, Func<T, T, bool> same, Action<T> readAs)
         {
             if (same(mine, was))
                 return theirs;
             stale |= !same(theirs, was) && !same(theirs, mine);
+            if (keepReadOfChanges)
+                readAs(was);
             return mine;
         }
         static bool Text(string? a, string? b) => (a ?? "") == (b ?? "");
         var merged = new ClanEdit(adminId)
         {
-            Title = Take(Title, read.Title, current.Title, Text),
-            Description = Take(Description, read.Description, current.Description, Text),
-            Country = Take(Country, read.Country, current.Country, Text),
-            Icon = Take(Icon, read.Icon, current.Icon, GameCore.Icon.Equals).Clone(),
-            JoinRequirement = Take(JoinRequirement, read.JoinRequirement, current.JoinRequirement, SameScore),
-            IsPublic = Take(IsPublic, read.IsPublic, current.IsPublic, (a, b) => a == b),
-            Read = current.Read,
+            Title = Take(Title, read.Title, current.Title, Text, was => reading.Title = was),
+            Description = Take(
+                Description,
+                read.Description,
+                current.Description,
+                Text,
+                was => reading.Description = was
+            ),
+            Country = Take(Country, read.Country, current.Country, Text, was => reading.Country = was),
+            Icon = Take(Icon, read.Icon, current.Icon, GameCore.Icon.Equals, was => reading.Icon = was.Clone()).Clone(),
+            JoinRequirement = Take(
+                JoinRequirement,
+                read.JoinRequirement,
+                current.JoinRequirement,
+                SameScore,
+                was => reading.JoinRequirement = was
+            ),
+            IsPublic = Take(IsPublic, read.IsPublic, current.IsPublic, (a, b) => a == b, was => reading.IsPublic = was),
+            Read = reading,
         };
-        return stale ? null : merged;
+        return (merged, stale);
     }
 
     private static bool SameScore(double a, double b) => Math.Abs(a - b) <= 0.001;

@@ -23,6 +23,7 @@ public sealed partial class ClanEditFragment : ClanFragment
     private ClanRole role;
     private Model.ClanEdit? oldEdit;
     private Model.ClanEdit edit = new(null);
+    private Model.Clan? watched;
     private bool canShowErrors,
         descriptionInputFocused;
 
@@ -309,6 +310,8 @@ public sealed partial class ClanEditFragment : ClanFragment
         countrySelector.OnCountryChange.AddListener(OnCountryChanged);
         if (string.IsNullOrEmpty(edit.Title))
             NameInput.Activate();
+        if (oldEdit is not null && core.State.Clan is { } clan)
+            (watched = clan).OnUpdated += OnClanRead;
         CheckEditValidity();
         PostInit(role).Forget();
     }
@@ -325,6 +328,7 @@ public sealed partial class ClanEditFragment : ClanFragment
 
     protected override void OnDestroy()
     {
+        watched?.OnUpdated -= OnClanRead;
         descSelectionListener.OnSelected -= OnDescSelected;
         base.OnDestroy();
     }
@@ -339,6 +343,31 @@ public sealed partial class ClanEditFragment : ClanFragment
         );
         canShowErrors = true;
         NameInput.UpdateVisualState();
+    }
+
+    /// <summary>
+    /// The clan read again while the form is open: what the player has not changed shows the clan as it stands, and a
+    /// save of it goes onto that; what the player changed stays as they set it.
+    /// </summary>
+    private void OnClanRead()
+    {
+        if (Disposed || oldEdit is null || core.State.Clan is not { } clan)
+            return;
+        var shown = edit;
+        edit = edit.Following(clan);
+        oldEdit = edit.Read!.Clone();
+        // A field the player is typing in keeps what they typed, which its end of editing then takes.
+        if (NameInput.Text == (shown.Title ?? ""))
+            NameInput.SetWithoutNotify(edit.Title ?? "");
+        if (DescInput.Text == (shown.Description ?? ""))
+            DescInput.SetWithoutNotify(edit.Description ?? "");
+        clanPublicToggle.SetWithoutNotify(edit.IsPublic);
+        clanPrivateToggle.SetWithoutNotify(!edit.IsPublic);
+        iconEdit.SetIcon(edit.Icon);
+        scoreEdit.Score = edit.JoinRequirement;
+        if (canShowErrors && edit.Country != shown.Country)
+            countrySelector.Select(edit.Country);
+        CheckEditValidity();
     }
 
     private void ReadAgain()
