@@ -258,9 +258,9 @@ public sealed partial class ArenaService
             return (true, due);
         var best = arena.Leagues.Max(league => league.WonPoints);
         var perPoint = 86_400_000.0 / (VictoriesPerDay * best);
-        var at = now.ToUnixTimeMilliseconds();
-        var after = Math.Max(due, at) + (long)Math.Ceiling(gain * perPoint);
-        return after - at <= VictoriesAtOnce * best * perPoint ? (true, after) : (false, due);
+        var (at, span) = (now.ToUnixTimeMilliseconds(), (long)(VictoriesAtOnce * best * perPoint));
+        var after = Math.Max(Moments.Due(due, at, span), at) + (long)Math.Ceiling(gain * perPoint);
+        return after - at <= span ? (true, after) : (false, due);
     }
 
     private Refusal Outside(ArenaRow row)

@@ -75,9 +75,10 @@ public sealed partial class ArenaService
     {
         if (row.Energy >= MaxEnergy)
             return (row.Energy, now.ToUnixTimeSeconds());
-        var grown = (now.ToUnixTimeSeconds() - row.EnergyAt) / EnergyRegen;
-        var current = (int)Math.Min(MaxEnergy, row.Energy + Math.Max(0, grown));
-        return (current, row.EnergyAt + Math.Max(0, grown) * EnergyRegen);
+        var (time, since) = (now.ToUnixTimeSeconds(), Moments.Last(row.EnergyAt, now.ToUnixTimeSeconds()));
+        var grown = (time - since) / EnergyRegen;
+        var current = (int)Math.Min(MaxEnergy, row.Energy + grown);
+        return (current, since + grown * EnergyRegen);
     }
 
     private static object EnergyRecord(ArenaRow row, DateTimeOffset now)

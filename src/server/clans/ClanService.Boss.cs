@@ -119,7 +119,7 @@ public sealed partial class ClanService
                 .Select(row => ((int Energy, long Since, long Struck, long Left)?)row)
                 .FirstOrDefault();
             stored = row is { } found ? (found.Energy, found.Since) : null;
-            (struck, left) = (row?.Struck ?? 0, row?.Left ?? 0);
+            (struck, left) = (Moments.Last(row?.Struck ?? 0, now.ToUnixTimeSeconds()), row?.Left ?? 0);
         }
         var clanId = member is { Role: >= ClanRoles.Member } ? member.ClanId : throw NotInClan();
         if (!long.TryParse(call.Text("damage"), NumberStyles.None, CultureInfo.InvariantCulture, out var damage))
@@ -199,8 +199,9 @@ public sealed partial class ClanService
         (int, long)? stored = member.Energy is { } was ? (was, member.Since!.Value) : null;
         var (energy, next) = Energy(stored, time);
         // A claim beyond what the time since the last blow allows goes the usual way, which leaves out the rest.
-        var allowed = boss.Allowance(member.Left ?? 0, time - (member.Struck ?? 0));
-        if (energy <= 0 || time < (member.Struck ?? 0) + ShortestFight || damage > allowed)
+        var struck = Moments.Last(member.Struck ?? 0, time);
+        var allowed = boss.Allowance(member.Left ?? 0, time - struck);
+        if (energy <= 0 || time < struck + ShortestFight || damage > allowed)
             return null;
         var values = ByName.Of(
             new
@@ -253,16 +254,6 @@ public sealed partial class ClanService
         BossContent boss
     )
     {
-        const string gained =
-            "CASE WHEN @t > boss_energy.since THEN (@t - boss_energy.since) / @EnergyRegen ELSE 0 END";
-        const string energy =
-            $"CASE WHEN boss_energy.energy + {gained} >= @MaxEnergy THEN @MaxEnergy ELSE boss_energy.energy + {gained} END";
-        // As BossContent.Allowance works it out.
-        const string allowed = """
-            CASE WHEN @t - boss_energy.struck_at >= @fullAfter THEN @most
-                ELSE LEAST(@most, GREATEST(boss_energy.damage_left, 0)
-                    + GREATEST(@t - boss_energy.struck_at, 0) * @perSecond) END
-            """;
         var values = ByName.Of(
             new
             {
@@ -278,22 +269,34 @@ public sealed partial class ClanService
                 fullAfter = boss.FullAfter,
             }
         );
-        return Blow(
-            values,
-            playerId,
-            now,
-            $"""
+        return Blow(values, playerId, now, StrikingAtOnce, "");
+    }
+
+    // The blow of BlowAtOnce, the energy and the last blow as the clock explains them.
+    private static readonly string StrikingAtOnce = Striking(
+        Moments.Last("boss_energy.since", "@t"),
+        Moments.Last("boss_energy.struck_at", "@t")
+    );
+
+    private static string Striking(string since, string struck)
+    {
+        var gained = $"(@t - {since}) / @EnergyRegen";
+        var energy =
+            $"CASE WHEN boss_energy.energy + {gained} >= @MaxEnergy THEN @MaxEnergy ELSE boss_energy.energy + {gained} END";
+        // As BossContent.Allowance works it out.
+        var allowed = $"""
+            CASE WHEN @t - {struck} >= @fullAfter THEN @most
+                ELSE LEAST(@most, GREATEST(boss_energy.damage_left, 0) + (@t - {struck}) * @perSecond) END
+            """;
+        return $"""
             INSERT INTO boss_energy (event_id, player_id, energy, since, struck_at, damage_left)
             SELECT @Id, player_id, @MaxEnergy - 1, @t, @t, @most - @damage FROM clan_members
             WHERE player_id = @playerId AND role >= @Member AND @damage <= @most
             ON CONFLICT (event_id, player_id) DO UPDATE SET energy = {energy} - 1,
-                since = CASE WHEN {energy} >= @MaxEnergy THEN @t
-                    ELSE boss_energy.since + (@t - boss_energy.since) / @EnergyRegen * @EnergyRegen END,
+                since = CASE WHEN {energy} >= @MaxEnergy THEN @t ELSE {since} + {gained} * @EnergyRegen END,
                 struck_at = @t, damage_left = {allowed} - @damage
-            WHERE {energy} > 0 AND boss_energy.struck_at + @ShortestFight <= @t AND {allowed} >= @damage RETURNING 1
-            """,
-            ""
-        );
+            WHERE {energy} > 0 AND {struck} + @ShortestFight <= @t AND {allowed} >= @damage RETURNING 1
+            """;
     }
 
     /// <summary>
@@ -512,8 +515,9 @@ public sealed partial class ClanService
     {
         if (stored is not { } row)
             return (MaxEnergy, 0);
-        var energy = (int)Math.Min(MaxEnergy, row.Energy + Math.Max(0, time - row.Since) / EnergyRegen);
-        return (energy, energy >= MaxEnergy ? 0 : row.Since + ((time - row.Since) / EnergyRegen + 1) * EnergyRegen);
+        var since = Moments.Last(row.Since, time);
+        var energy = (int)Math.Min(MaxEnergy, row.Energy + (time - since) / EnergyRegen);
+        return (energy, energy >= MaxEnergy ? 0 : since + ((time - since) / EnergyRegen + 1) * EnergyRegen);
     }
 
     private const string StoredEnergyText =

@@ -581,7 +581,7 @@ public sealed partial class ClanService
         var kept = db.ExecuteScalar<string?>("SELECT edits FROM clans WHERE id = @clanId", new { clanId });
         var recent =
             (kept is { Length: > 0 } ? JsonSerializer.Deserialize<Dictionary<string, long[]>>(kept) : null)
-                ?.Where(field => field.Value is [var when, _] && at - when < EditsSettleSeconds)
+                ?.Where(field => field.Value is [var when, _] && at - Moments.Last(when, at) < EditsSettleSeconds)
                 .ToDictionary()
             ?? [];
         if (checkRecent && changed.Any(field => recent.TryGetValue(field, out var last) && last[1] != playerId))

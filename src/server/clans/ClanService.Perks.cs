@@ -95,7 +95,11 @@ public sealed partial class ClanService
                 new { playerId }
             );
             var counted = tally?.Counted ?? 0;
-            var allowed = perks.Allowance(tally?.Allowance ?? 0, time - (tally?.At ?? 0), limits.ShortestFightSeconds);
+            var allowed = perks.Allowance(
+                tally?.Allowance ?? 0,
+                time - Moments.Last(tally?.At ?? 0, time),
+                limits.ShortestFightSeconds
+            );
             // What a game counted beyond what its reports may bring comes with its next reports.
             gain = Math.Clamp(count - counted, 0, allowed);
             var values = new

@@ -33,11 +33,7 @@ public sealed partial class ClanService
         // Only the ping that finds the last one old enough is taken: of two at once, the second waits and finds this one.
         if (
             db.Execute(
-                """
-                INSERT INTO clan_pings VALUES (@playerId, @receiver, @t)
-                ON CONFLICT (sender_id, receiver_id) DO UPDATE SET pinged_at = @t
-                WHERE clan_pings.pinged_at <= @t - @PingCooldown
-                """,
+                Pinging,
                 new
                 {
                     playerId,
@@ -57,4 +53,10 @@ public sealed partial class ClanService
         }
         return new { PingSent = true };
     }
+
+    private static readonly string Pinging = $"""
+        INSERT INTO clan_pings VALUES (@playerId, @receiver, @t)
+        ON CONFLICT (sender_id, receiver_id) DO UPDATE SET pinged_at = @t
+        WHERE {Moments.Last("clan_pings.pinged_at", "@t")} <= @t - @PingCooldown
+        """;
 }

@@ -52,10 +52,9 @@ public sealed partial class ClanService
                 playerId,
                 $"""
                 {HoldingMembersClan(db)}SELECT (SELECT role FROM clan_members WHERE player_id = @playerId),
-                    (SELECT clan_id FROM clan_members WHERE player_id = @playerId),
-                    (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId)
+                    (SELECT clan_id FROM clan_members WHERE player_id = @playerId), ({LastRequest})
                 """,
-                new { clans = Database.HeldKey(Held.Clan, 0) }
+                new { clans = Database.HeldKey(Held.Clan, 0), t = now.ToUnixTimeSeconds() }
             )
         )
         {
@@ -127,7 +126,8 @@ public sealed partial class ClanService
         );
         string Unasked(string clan) =>
             $"""
-                AND NOT EXISTS (SELECT 1 FROM clan_resource_requests WHERE player_id = @playerId AND created > @since)
+                AND NOT EXISTS (SELECT 1 FROM clan_resource_requests WHERE player_id = @playerId AND created > @since
+                    AND {Moments.Happened("created", "@t")})
                 {(sharing ? $"AND NOT EXISTS ({ResidentsOf(clan)}) AND NOT EXISTS ({OpenToResidentsIn(clan)})" : "")}
                 """;
         if (database.OnPostgres)
@@ -159,7 +159,7 @@ public sealed partial class ClanService
         var read = database.ReadOne(db =>
             db.QuerySingleOrDefault<(int Role, long ClanId, long? Last, long? Until, int? Residents, int? Open)>(
                 $"""
-                SELECT m.role, m.clan_id, (SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId),
+                SELECT m.role, m.clan_id, ({LastRequest}),
                     (SELECT until_at FROM chat_clocks WHERE name = 'requests ' || m.clan_id),
                     ({ResidentsOf("m.clan_id")}), ({OpenToResidentsIn("m.clan_id")})
                 FROM clan_members m WHERE m.player_id = @playerId
@@ -212,6 +212,10 @@ public sealed partial class ClanService
             now
         ).Run;
     }
+
+    // When the member last asked, of the requests that the clock explains.
+    private static readonly string LastRequest =
+        $"SELECT max(created) FROM clan_resource_requests WHERE player_id = @playerId AND {Moments.Happened("created", "@t")}";
 
     /// <summary>
     /// Runs a quick write's command of <see cref="Nonces.TakesAlone"/> and <see cref="Database.Changing"/>: a call taken

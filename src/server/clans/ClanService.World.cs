@@ -69,10 +69,7 @@ public sealed partial class ClanService
         // Only the post that finds the last one old enough is taken: of two at once, the second waits and finds this one.
         if (
             db.Execute(
-                """
-                INSERT INTO world_chat_posts VALUES (@playerId, @t) ON CONFLICT (player_id) DO UPDATE SET posted_at = @t
-                WHERE world_chat_posts.posted_at <= @t - @WorldSendInterval
-                """,
+                Posting,
                 new
                 {
                     playerId,
@@ -85,6 +82,11 @@ public sealed partial class ClanService
         Chatter(db, now);
         WritePost(db, playerId, country, type, text, clan, t);
     }
+
+    private static readonly string Posting = $"""
+        INSERT INTO world_chat_posts VALUES (@playerId, @t) ON CONFLICT (player_id) DO UPDATE SET posted_at = @t
+        WHERE {Moments.Last("world_chat_posts.posted_at", "@t")} <= @t - @WorldSendInterval
+        """;
 
     private static void WritePost(
         IDbConnection db,

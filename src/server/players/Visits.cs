@@ -7,8 +7,9 @@ namespace Ossmark.Server;
 /// <summary>
 /// When each real player was last seen, which their clan's members read as online or away: the time of their latest
 /// signed call. A game at play calls often, so the time is written only once it has moved on by <see cref="Step"/>
-/// since this server last wrote it, and never back. What was written is remembered only once its transaction is
-/// committed: a call refused after it rolls the write back, and the next call writes it again.
+/// since this server last wrote it, and never back but over one later than the clock, of a clock set back. What was
+/// written is remembered only once its transaction is committed: a call refused after it rolls the write back, and the
+/// next call writes it again.
 /// </summary>
 public sealed class Visits
 {
@@ -31,7 +32,8 @@ public sealed class Visits
     }
 
     /// <summary>The statement that writes a visit, for a write that sends it with others in one command.</summary>
-    public const string Noting = "UPDATE players SET last_seen = @visitAt WHERE id = @visitor AND last_seen < @visitAt";
+    public static readonly string Noting =
+        $"UPDATE players SET last_seen = @visitAt WHERE id = @visitor AND {Moments.Last("last_seen", "@visitAt")} < @visitAt";
 
     /// <summary>Adds the values that <see cref="Noting"/> takes to <paramref name="values"/>, each by its name.</summary>
     public static DynamicParameters Noted(DynamicParameters values, long player, DateTimeOffset now)

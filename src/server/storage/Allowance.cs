@@ -138,15 +138,14 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
     // What a write gives when the call's signature was taken before.
     private const long Copied = -1;
 
-    // The moment at which the bucket is full again, where it is later than now. A moment past what an empty bucket
-    // needs is a clock set back (a machine's clock put right, a data folder made on another): the bucket is full, as
-    // what was taken before cannot be told, rather than the player refused for as long as the clock went back.
-    private const string From =
-        "CASE WHEN allowances.full_at > @at + @span THEN @at WHEN allowances.full_at > @at THEN allowances.full_at ELSE @at END";
+    // The moment at which the bucket is full again, where it is later than now: an empty bucket fills in its span, and
+    // a moment past that is a clock set back, which leaves the bucket full.
+    private static readonly string Due = Moments.Due("allowances.full_at", "@at", "@span");
+    private static readonly string From = $"CASE WHEN {Due} > @at THEN {Due} ELSE @at END";
 
     // What the bucket holds now, and what one write takes of it.
-    private const string Room = $"(@at + @span - {From}) / @cost";
-    private const string Granted = $"CASE WHEN {Room} > @taken THEN @taken ELSE {Room} END";
+    private static readonly string Room = $"(@at + @span - {From}) / @cost";
+    private static readonly string Granted = $"CASE WHEN {Room} > @taken THEN @taken ELSE {Room} END";
 
     // The signature of the call for which more is taken, among those taken before.
     private const string Signed = "EXISTS (SELECT 1 FROM used_nonces WHERE scope = @scope AND nonce = @nonce)";

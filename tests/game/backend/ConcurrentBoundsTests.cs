@@ -1690,16 +1690,8 @@ public abstract class ConcurrentBoundsTests : BackendTest
         Outsider? via = null
     )
     {
-        var random = ClientSettings.NewSecret(6);
-        var key = Signature.Md5(before + player.Id + after + random + player.Key + Settings.ClanSecret);
-        (string, string)[] all =
-        [
-            .. fields.Where(field => field.Item1 != actor),
-            (actor, player.Id),
-            ("rand_key", random),
-            ("key", key),
-        ];
         var client = via ?? Them;
+        var all = client.Clan(player, fields, after, before, actor);
         return () => client.Post($"clans/{command}", all);
     }
 
@@ -1712,13 +1704,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         params (string, string)[] fields
     )
     {
-        var random = ClientSettings.NewSecret(6);
-        (string, string)[] all =
-        [
-            .. fields,
-            ("player_id", player.Id),
-            .. Outsider.Signed(random, random + player.Id + player.Key + Settings.GameSecret),
-        ];
+        var all = Them.Arena(player, fields);
         return () => Them.Post($"game/pvp-arena/{command}", all);
     }
 

@@ -69,6 +69,39 @@ public sealed class Outsider(string address, ClientSettings settings) : IDisposa
         ];
     }
 
+    /// <summary>
+    /// The fields of a clan command as the player signs them: over what comes before the actor, the actor's id and
+    /// what comes after.
+    /// </summary>
+    public (string, string)[] Clan(
+        (string Id, string Key) player,
+        (string, string)[] fields,
+        string after = "",
+        string before = "",
+        string actor = "player_id"
+    )
+    {
+        var random = ClientSettings.NewSecret(6);
+        return
+        [
+            .. fields.Where(field => field.Item1 != actor),
+            (actor, player.Id),
+            .. Signed(random, before + player.Id + after + random + player.Key + settings.ClanSecret),
+        ];
+    }
+
+    /// <summary>The fields of an arena command as the player signs them.</summary>
+    public (string, string)[] Arena((string Id, string Key) player, params (string, string)[] fields)
+    {
+        var random = ClientSettings.NewSecret(6);
+        return
+        [
+            .. fields,
+            ("player_id", player.Id),
+            .. Signed(random, random + player.Id + player.Key + settings.GameSecret),
+        ];
+    }
+
     public void Dispose() => client.Dispose();
 
     private static HttpContent Form((string Name, string Value)[] fields) =>
