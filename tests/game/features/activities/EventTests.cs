@@ -91,6 +91,18 @@ public sealed class EventTests : ActivityTest
         Assert.Equal("Monday, Thursday, Saturday, Sunday", farm.LockReason.CustomText);
     }
 
+    [Fact]
+    public void AnOpenFarmsTabSaysWhatItCountsDownTo()
+    {
+        OpenFarm(list => list.Events[0]);
+        var now = FHGC.Features.Chronometer().ActualTime;
+
+        Away(ReplayableEventItemView.GetEndOfTheDay(now) - now - 30);
+
+        var tab = Assert.Single(TopScreen!.Owner.AllInChildren<ReplayableEventItemView>());
+        Assert.Contains(tab.Owner.AllInChildren<Label>(), label => label.Text.StartsWith("Closes in 00:00:"));
+    }
+
     // The tab names the days as the rules do, in whatever language the game is shown.
     [Fact]
     public void AFarmsTabThatOutlivesItsDayNamesTheDaysItOpensOn()

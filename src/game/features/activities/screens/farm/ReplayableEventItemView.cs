@@ -2,7 +2,9 @@ using Ossmark.Game.Activities;
 
 namespace Ossmark.UI.Events.FarmEvents;
 
-/// <summary>The tab of a farm. It counts down the day while the farm is open, and otherwise names the farm's days.</summary>
+/// <summary>
+/// The tab of a farm. While the farm is open it counts down to its closing at the day's end, and otherwise names its days.
+/// </summary>
 public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel>
 {
     private UIButton button = null!;
@@ -142,7 +144,7 @@ public sealed class ReplayableEventItemView : ItemCell<IReplayableEventViewModel
             endOfTheDay = GetEndOfTheDay(shownAt);
         var isCurrentDay = weekDayConditionInfo.CheckUnlocked();
         weekDayCondition.Text = isCurrentDay
-            ? DateUtils.BuildHHMMSS(endOfTheDay - shownAt)
+            ? Localization.Get("Events/CLOSES_IN", arguments: DateUtils.BuildHHMMSS(endOfTheDay - shownAt))
             : weekDayConditionInfo.Weekday.ToString().ToUpperInvariant();
         currentDayBg.SetActive(isCurrentDay);
         dayBg.SetActive(!isCurrentDay);
