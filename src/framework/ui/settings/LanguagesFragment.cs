@@ -6,6 +6,11 @@ public sealed partial class LanguagesFragment : CoreFragment
     private readonly Dictionary<FlagLanguageCode, LanguageFlagController> flagsList = [];
     private FlagLanguageCode? lastClickedFlag;
 
+    // The back key takes a raised confirmation away, as a tap elsewhere does, before it closes the list.
+    private readonly BackKeyOverlay confirming;
+
+    public LanguagesFragment() => confirming = new(HideInputBlocker);
+
     public override CoreFragmentKind Kind => CoreFragmentKind.Languages;
 
     private static LocalizationFeature Texts => FHGC.Features.Localization();
@@ -20,6 +25,7 @@ public sealed partial class LanguagesFragment : CoreFragment
 
     protected override void OnCreate()
     {
+        Owner.Add(confirming);
         selectButton.Clicked += OnSelectButtonClicked;
         inputBlockerButton.Clicked += HideInputBlocker;
         topBlockButton.Clicked += HideInputBlocker;
@@ -76,13 +82,18 @@ public sealed partial class LanguagesFragment : CoreFragment
     }
 
     /// <summary>Holds the list still, so that the confirmation stays over its flag until a tap anywhere else.</summary>
-    private void ShowInputBlocker() => SetBlocked(true);
+    private void ShowInputBlocker()
+    {
+        SetBlocked(true);
+        confirming.Opened();
+    }
 
     private void HideInputBlocker()
     {
         if (lastClickedFlag is { } pending)
             flagsList[pending].SetDefaultState();
         lastClickedFlag = null;
+        confirming.Closed();
         SetBlocked(false);
         selectButton.SetActive(false);
     }
