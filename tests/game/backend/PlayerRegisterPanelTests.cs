@@ -6,15 +6,16 @@ using Fernhollow.GameServer.Controllers.Panels;
 namespace Ossmark.Game.Tests.Backend;
 
 /// <summary>The registration window, with a game that holds a registration's answer until the test gives it.</summary>
-public sealed class PlayerRegisterPanelTests : BackendTest
+public abstract class RegisterPanelTest : BackendTest
 {
-    private readonly List<string> heard = [];
-    private FailBlock? answerFailure;
-    private Block? answerSuccess;
-    private PlayerRegisterPanel panel = null!;
+    protected readonly List<string> heard = [];
+    protected FailBlock? answerFailure;
+    protected Block? answerSuccess;
+    protected PlayerRegisterPanel panel = null!;
 
-    public PlayerRegisterPanelTests()
+    protected RegisterPanelTest(ScreenOrientation? orientation = null)
     {
+        Orientation = orientation ?? Orientation;
         Launch();
         ConnectGame(
             (member, args) =>
@@ -44,13 +45,29 @@ public sealed class PlayerRegisterPanelTests : BackendTest
     private Button Button(string name) =>
         panel.Owner.AllInChildren<Button>(includeInactive: true).First(button => button.Element.Name == name);
 
-    private Button Close => Button("close");
+    protected Button Close => Button("close");
 
-    private Button Save => Button("FHGC_REGISTER_SAVE");
+    protected Button Save => Button("FHGC_REGISTER_SAVE");
 
     // The save button and its greyed stand-in share the bar.
-    private Element SaveBar => (Element)Save.Element.Parent!;
+    protected Element SaveBar => (Element)Save.Element.Parent!;
 
+    protected IconEditController Picker =>
+        panel.Owner.AllInChildren<IconEditController>(includeInactive: true).Single();
+
+    /// <summary>Ends an edit of the name with that text.</summary>
+    protected void Enter(string name)
+    {
+        var field = panel.Owner.GetInChildren<StateExtendedInputField>()!;
+        field.Text = name;
+        field.Activate();
+        field.Deactivate();
+        Step();
+    }
+}
+
+public sealed class PlayerRegisterPanelTests : RegisterPanelTest
+{
     [Fact]
     public void TheCloseButtonAsksTheOpenerFirstButClosesOnlyOnceTheSaveBarIsInPlace()
     {
@@ -71,15 +88,7 @@ public sealed class PlayerRegisterPanelTests : BackendTest
     public void OnlyAnAcceptedNameBringsThePickerWhichRisesALittleIntoItsPlace()
     {
         StepSeconds(1);
-        var picker = panel.Owner.AllInChildren<IconEditController>(includeInactive: true).Single();
-        var field = panel.Owner.GetInChildren<StateExtendedInputField>()!;
-        void Enter(string name)
-        {
-            field.Text = name;
-            field.Activate();
-            field.Deactivate();
-            Step();
-        }
+        var picker = Picker;
         Enter("ab");
         StepSeconds(1);
         Assert.False(picker.Owner.IsActive);
@@ -185,5 +194,22 @@ public sealed class PlayerRegisterPanelTests : BackendTest
         field.Deactivate();
         Step();
         Assert.Equal((false, true), (view.IsError, Save.Owner.IsActive));
+    }
+}
+
+/// <summary>The game's own wide window, where the picker is on show beside the name from the first.</summary>
+public sealed class WidePlayerRegisterPanelTests() : RegisterPanelTest(ScreenOrientation.LandscapeLeft)
+{
+    [Fact]
+    public void ThePickerStaysWhereItIsAsTheNameIsAcceptedAndTheSaveButtonComes()
+    {
+        StepSeconds(1);
+        var shown = Picker.Element.WorldRect;
+        Assert.True(Picker.Owner.IsActive);
+
+        Enter("abc");
+        StepSeconds(1);
+        Assert.True(Save.Owner.IsActive);
+        Assert.Equal(shown, Picker.Element.WorldRect);
     }
 }

@@ -25,7 +25,7 @@ public partial class PlayerRegisterPanel
     private readonly float nickSettingKeyboardOffset = 60,
         fullSettingsKeyboardOffset = 140;
 
-    // The icon picker waits a little low and rises into its place once a name is accepted.
+    // Upright, the icon picker waits a little low, hidden, and rises into its place once a name is accepted.
     private readonly float fullSettingsOffset = 0;
     private const float PickerWaitingDrop = 12;
     private readonly float nextContainerFadeStep = 0.15f;

@@ -5,8 +5,8 @@ using Fernhollow.GameServer.PlayerProfiles;
 namespace Fernhollow.GameServer.Controllers.Panels;
 
 /// <summary>
-/// Where a player without an account picks a name, an icon and a country, and registers. The name comes first; the
-/// icon picker rises into place once a name is accepted, and the save bar slides in under the settings.
+/// Where a player without an account picks a name, an icon and a country, and registers. The name comes first; upright,
+/// the icon picker rises into place once a name is accepted, and the save bar slides in under the settings.
 /// </summary>
 public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerRegisterPanelOptions>
 {
@@ -70,6 +70,12 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
             otherSettingsGroup.SetActive(false);
             nextContainerCanvasGroup = nextContainer.GetOrAdd<CanvasGroup>();
         }
+        else
+            // On show beside the name from the first, the picker stands in its place, and stays put as a name is accepted.
+            profilePickContainer.AnchoredPosition = profilePickContainer.AnchoredPosition with
+            {
+                Y = fullSettingsOffset,
+            };
         NameField.Limit = PlayerValidationHelper.NicknameMaxLength;
         NameField.Activate();
         // Checked as the text changes too, not only as the edit ends: the tap on save is what ends an edit, and it would
