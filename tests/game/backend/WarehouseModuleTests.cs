@@ -310,19 +310,33 @@ public sealed class WarehouseModuleTests : ClanTest
         );
     }
 
-    [Fact]
-    public void TheChatOffersAGiftOnlyToAnothersRequestAndTheBarFollowsTheRequestsAndTheGifts()
+    /// <summary>The player's clan, in which Bob asks for 100 of the first resource.</summary>
+    private (Player Bob, Player Ann, ClanWarehouse Shared) BobAsks()
     {
         var bob = Register("Bob");
         var ann = Found(bob);
         var shared = Core.State.Warehouse!;
         shared.OnGameConnected();
         Succeed((done, fail) => bob.Client.RequestResource(bob.Id, 1, 100, Ok(done, fail), fail));
+        return (bob, ann, shared);
+    }
+
+    /// <summary>The clan's chat as the front page shows it.</summary>
+    private static LandingFeedController Chat()
+    {
         var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
         feed.Element.Size = new(600, 360);
         feed.Inject(Core, Core.Settings, null, null, null, null);
         feed.Element.Spawn();
         feed.Show();
+        return feed;
+    }
+
+    [Fact]
+    public void TheChatOffersAGiftOnlyToAnothersRequestAndTheBarFollowsTheRequestsAndTheGifts()
+    {
+        var (bob, ann, shared) = BobAsks();
+        var feed = Chat();
         StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
         var cell = feed.ShowedMessages.OfType<ResourceRequestMessage>().Single();
         Assert.Equal((true, "0 / 100", false), (cell.CanGiveShown, cell.CountText, cell.GiveWarns));
@@ -376,16 +390,8 @@ public sealed class WarehouseModuleTests : ClanTest
     [Fact]
     public void AGiftWhoseCellTheChatTookBackOrHidMeanwhileLeavesTheRequestOpenToTheNextGift()
     {
-        var bob = Register("Bob");
-        Found(bob);
-        var shared = Core.State.Warehouse!;
-        shared.OnGameConnected();
-        Succeed((done, fail) => bob.Client.RequestResource(bob.Id, 1, 100, Ok(done, fail), fail));
-        var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
-        feed.Element.Size = new(600, 360);
-        feed.Inject(Core, Core.Settings, null, null, null, null);
-        feed.Element.Spawn();
-        feed.Show();
+        BobAsks();
+        var feed = Chat();
         StepUntil(() => !feed.OnPageLoading && feed.ShowedMessages.Count > 0);
         ResourceRequestMessage Cell() => feed.ShowedMessages.OfType<ResourceRequestMessage>().Single();
         stock[1] = 50;
@@ -416,11 +422,7 @@ public sealed class WarehouseModuleTests : ClanTest
         Found(Register("Bob"));
         var shared = Core.State.Warehouse!;
         shared.OnGameConnected();
-        var feed = new LandingFeedController { Chating = new ClanChatChatingControl() };
-        feed.Element.Size = new(600, 360);
-        feed.Inject(Core, Core.Settings, null, null, null, null);
-        feed.Element.Spawn();
-        feed.Show();
+        var feed = Chat();
         StepUntil(() => !feed.OnPageLoading);
         feed.Hide();
         feed.Show();
