@@ -11,6 +11,22 @@ internal sealed partial class Driver
 {
     private const int WinsPerLevel = 5;
 
+    private PopUpWatch? popUps;
+
+    /// <summary>From here on, presses every quest pop-up's TAKE a tenth of a second after it comes.</summary>
+    public void WatchQuests() => popUps ??= new();
+
+    /// <summary>Fails unless every quest done while the page of quests was open has been claimed from its pop-up.</summary>
+    public void ExpectClaimed(int least)
+    {
+        var watch = popUps ?? throw new HarnessException("no one watches the quests");
+        Console.WriteLine(watch.Tally);
+        if (watch.Missed.ToList() is { Count: > 0 } missed)
+            throw new HarnessException($"{watch.Tally}: missed {string.Join(", ", missed)}");
+        if (watch.Completed < least)
+            throw new HarnessException($"{watch.Tally}, fewer than {least}");
+    }
+
     /// <summary>Reports to a group of counters as its feature would.</summary>
     public void Count(string group, int amount) =>
         DI.Require<IEventsService>().RegisterAnEventDeltaValue(new EventGroupKey(group), amount);

@@ -2,6 +2,7 @@ using Fernhollow.Store;
 using Ossmark.Game.Events;
 using Ossmark.Game.Quests;
 using Ossmark.UI.DropItems;
+using Ossmark.UI.Events.FarmEvents;
 using Ossmark.UI.GlobalLevel;
 using Ossmark.UI.Hub;
 using Ossmark.UI.Quests;
@@ -187,6 +188,25 @@ public sealed class QuestTests : FlowTest
         Router.GoBack();
         StepSeconds(1);
 
+        WindowlessHost.Tap(Take!.Element.WorldRect.Center);
+        Assert.False(quest.CanTake.CurrentValue);
+    }
+
+    // The way back from a farm's battle passes through the hub straight to the farm's screen: the pop-up that had begun
+    // to come in there was never seen, and comes on the next return, where a TAKE pressed at once pays.
+    [Fact]
+    public void A_reward_s_pop_up_on_a_hub_only_passed_through_comes_on_the_next_return_and_pays_at_once()
+    {
+        var quest = Story("story-raids");
+        Events.RegisterAnEventValue(EventGroupKeys.Common.farmLevel_Value_Permanent, 1);
+        Assert.True(PopUp.Active);
+        Await(FarmEventsCanvas.ShowEvents);
+        StepSeconds(8);
+        Assert.False(PopUp.Active);
+
+        Await(() => Router.GoToAsync(RoutKeys.Hub.main, isFirstRout: true));
+        StepUntil(() => Take is not null);
+        StepSeconds(0.1f);
         WindowlessHost.Tap(Take!.Element.WorldRect.Center);
         Assert.False(quest.CanTake.CurrentValue);
     }

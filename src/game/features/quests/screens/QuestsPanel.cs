@@ -26,6 +26,10 @@ public sealed class QuestsPanel : DisposableComponentBase
     private QuestsUIManager manager = null!;
 
     public bool Active => fader.Owner.ActiveSelf;
+
+    /// <summary>It has faded in whole, and so been seen, since it last came.</summary>
+    public bool CameIn { get; private set; }
+
     public Observable<Unit> OnHided => onHided;
 
     private bool Reached => progress.EventProgress.Completed;
@@ -34,6 +38,7 @@ public sealed class QuestsPanel : DisposableComponentBase
     {
         if (Active)
             return;
+        CameIn = false;
         fader.Alpha = 0;
         fader.SetActive(true);
         UpdateView(newProgress);
@@ -102,13 +107,16 @@ public sealed class QuestsPanel : DisposableComponentBase
     }
 
     /// <summary>A goal reached by the end of the fade-in holds the longer time, in which its reward can be taken.</summary>
-    private void OnShow() =>
+    private void OnShow()
+    {
+        CameIn = true;
         new Sequence()
             .AppendInterval(Reached ? TakeDelayTime : HideDelayTime)
             .Append(fader.FadeTo(0, FadeTime).Eased(Ease.OutExpo))
             .Unscaled()
             .For(fader)
             .OnComplete(ForceHide);
+    }
 
     private void TakeReward()
     {

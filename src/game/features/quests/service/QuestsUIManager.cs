@@ -12,8 +12,9 @@ public sealed class QuestsUIManager : IDisposable
     private QuestsPanel? panel;
     private bool holdingBack;
 
-    // The head was on show when something came over the hub, and is to come again.
-    private bool cutShort;
+    // The head had come in whole, and so been seen, when something came over the hub: it is spent if the player now
+    // leaves the hub, and comes again if the hub is freed.
+    private bool seenWhenCut;
 
     public QuestsUIManager(IQuestsService service)
     {
@@ -87,7 +88,7 @@ public sealed class QuestsUIManager : IDisposable
         // The head stays while it is on show, because it is the one that goes when the panel hides.
         else if (!panel.Active)
         {
-            cutShort = false;
+            seenWhenCut = false;
             FilterNextQuest();
             if (questsPool.Count > 0)
                 panel.TryShowQuest(CurrentQuestProgress);
@@ -100,17 +101,27 @@ public sealed class QuestsUIManager : IDisposable
     {
         if (!shown.Active)
             return;
-        (holdingBack, cutShort) = (true, true);
-        shown.ForceHide();
-        holdingBack = false;
+        seenWhenCut = shown.CameIn;
+        HideKeepingHead(shown);
     }
 
+    // A pop-up still on its way in when the hub goes has not been seen, as when the hub is only passed through on the
+    // way back to an activity's screen: it waits for the next return.
     private void LeaveHub(QuestsPanel shown)
     {
-        if (cutShort && questsPool.Count > 0)
+        if (shown is { Active: true, CameIn: false })
+            HideKeepingHead(shown);
+        else if (seenWhenCut && questsPool.Count > 0)
             questsPool.RemoveAt(0);
-        cutShort = false;
+        seenWhenCut = false;
         shown.ForceHide();
+    }
+
+    private void HideKeepingHead(QuestsPanel shown)
+    {
+        holdingBack = true;
+        shown.ForceHide();
+        holdingBack = false;
     }
 
     private void OnHide()
