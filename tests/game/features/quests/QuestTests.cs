@@ -291,11 +291,16 @@ public sealed class QuestTests : FlowTest
         Assert.Equal(1, panel.Element.Pivot.X);
     }
 
+    // Leaving for a page that is locked would only drop the player on the hub: the board stays, and the cell says where in
+    // the campaign the page opens, as the hub's medallion does.
     [Fact]
-    public void A_tap_on_a_quest_whose_screen_is_locked_leaves_the_board_and_opens_nothing()
+    public void A_tap_on_a_quest_whose_screen_is_locked_stays_on_the_board_and_says_where_it_opens()
     {
         var quest = Daily.Quests.First(quest =>
             quest.GotoRoutKey is { IsValid: true } key && !QuestsRouterAdapter.CanGoToScreen(key)
+        );
+        var opens = LevelTitleProvider.GetLevelTitle(
+            QuestsRouterAdapter.GetLockedZone(quest.GotoRoutKey!)!.UnlockLevel
         );
         OpenQuests();
         Scene.Find<QuestsTabBar>()!.SelectTabBar(QuestsPageType.Daily);
@@ -303,9 +308,13 @@ public sealed class QuestTests : FlowTest
 
         Assert.Equal(["Blocked"], ShownButtons(quest));
         ButtonsOf(quest).Single().Click();
-        Step(30);
+        StepSeconds(0.5f);
 
-        Assert.Equal(typeof(HubCanvasNew), TopScreen?.GetType());
+        Assert.Equal(typeof(QuestsCanvas), TopScreen?.GetType());
+        Assert.Contains(
+            Scene.Find<QuestsScrollerDelegate>()!.Owner.AllInChildren<Label>(),
+            label => label.Owner.IsActive && label.Text == $"Opens at location {opens}"
+        );
     }
 
     // The quest may be done before the page that its button leads to opens, so the lock names that page, and a quest done

@@ -6,8 +6,6 @@ namespace Ossmark.UI.Hub;
 /// <summary>The way to one page: a tap opens it, or says why it is locked. It wears the page's badge.</summary>
 public abstract class HubButton(HubPageType buttonType) : DisposableComponentBase
 {
-    private const string SoonKey = "Hub/WAIT_FOR_UPDATES";
-
     protected readonly SideLockAnimator lockAnimator = new();
     protected UIButton button = null!;
     private Element body = null!;
@@ -74,13 +72,8 @@ public abstract class HubButton(HubPageType buttonType) : DisposableComponentBas
     /// <summary>What is seen and tapped; it wires <see cref="button"/>.</summary>
     protected abstract Element BuildFace();
 
-    protected virtual void UpdateLockHint()
-    {
-        if (ViewModel is { LockedUntilUpdate: false })
-            lockAnimator.UpdateLockText(LevelTitleProvider.GetLevelTitle(ViewModel.UnlockLevel));
-        else
-            lockAnimator.UpdateLockText(new LocalizeKey(SoonKey));
-    }
+    protected virtual void UpdateLockHint() =>
+        lockAnimator.UpdateLockText(ViewModel?.UnlockLevel ?? 0, ViewModel is not { LockedUntilUpdate: false });
 
     /// <summary>Two beats and a rest, for as long as it is on.</summary>
     protected void SetPulse(bool on, float zoomValue, float animDelay)

@@ -3,6 +3,7 @@ namespace Ossmark.UI.Hub;
 /// <summary>A hint that slides out from behind its parent, waits, and slides back.</summary>
 public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
 {
+    private const string SoonKey = "Hub/WAIT_FOR_UPDATES";
     private const float DelayTime = 2,
         MoveTime = 0.25f,
         FadeTime = 0.18f,
@@ -21,6 +22,15 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
     public void UpdateLockText(LocalizeKey key) => lockText.SetLocalizeKey(key);
 
     public void UpdateLockText(string levelTitle) => lockText.SetLocalizeKey(lockKey, levelTitle);
+
+    /// <summary>Where in the campaign a locked page opens, or that it waits for a later version of the game.</summary>
+    public void UpdateLockText(int unlockLevel, bool untilUpdate)
+    {
+        if (untilUpdate)
+            UpdateLockText(new LocalizeKey(SoonKey));
+        else
+            UpdateLockText(LevelTitleProvider.GetLevelTitle(unlockLevel));
+    }
 
     /// <summary>One that is waiting stays longer; one that is moving takes no notice.</summary>
     public void ShowHint()

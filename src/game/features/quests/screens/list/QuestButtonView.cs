@@ -1,3 +1,4 @@
+using Ossmark.Game.Hub;
 using Ossmark.UI.Hub;
 
 namespace Ossmark.UI.Quests;
@@ -11,6 +12,9 @@ public sealed class QuestButtonView : View
     private UIText goCaption = null!,
         blockedText = null!;
     private Image blockedIcon = null!;
+
+    // The hub's own word on a locked page, slid out over the cell.
+    private readonly SideLockAnimator lockHint = new() { AnimationVector = -Vector2.UnitX };
     private Element activeContainer = null!,
         lockedContainer = null!,
         blocked = null!,
@@ -18,7 +22,7 @@ public sealed class QuestButtonView : View
         markObject = null!,
         gotoObject = null!;
 
-    /// <summary>The cell decides what a tap does: a tap on a quest whose screen is still locked leaves the board for the hub.</summary>
+    /// <summary>The cell decides what a tap does.</summary>
     public Observable<Unit> OnClick =>
         Observable.Merge(takeRewardButton.OnClick, goButton.OnClick, blockedButton.OnClick);
 
@@ -53,8 +57,16 @@ public sealed class QuestButtonView : View
         );
     }
 
+    /// <summary>Tells where in the campaign the quest's locked page opens.</summary>
+    public void ShowLocked(TabBarButtonInfo page)
+    {
+        lockHint.UpdateLockText(page.UnlockLevel, page.LockedUntilUpdate);
+        lockHint.ShowHint();
+    }
+
     protected override Element Build() =>
         Stack(
+                lockHint,
                 Box(new Shape(Theme.Shade.WithAlpha(0.2f), Shape.Round))
                     .Size(70, 8)
                     .CenterAt(Anchor.MiddleLeft, 39, -19)

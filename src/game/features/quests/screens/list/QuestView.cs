@@ -95,7 +95,13 @@ public sealed class QuestView : ListCell
             questViewModel.CurrentReward?.DropReward(rewardSlot.Owner);
             container.TakeQuestReward(questViewModel);
         }
-        else if (!DisableGoTo && questViewModel is { CanGoTo: true, Completed: false })
-            QuestsRouterAdapter.GoToScreen(questViewModel.GotoRoutKey!);
+        else if (!DisableGoTo && questViewModel is { CanGoTo: true, Completed: false, GotoRoutKey: { } route })
+        {
+            // A page that is still locked would only drop the player on the hub: the board stays and says where it opens.
+            if (QuestsRouterAdapter.GetLockedZone(route) is { } page)
+                buttonView.ShowLocked(page);
+            else
+                QuestsRouterAdapter.GoToScreen(route);
+        }
     }
 }
