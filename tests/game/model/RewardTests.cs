@@ -216,16 +216,23 @@ public sealed class RewardTests : ModelTest
         Assert.Empty(Artefacts.Artefacts.Values.SelectMany(list => list));
     }
 
+    // Wins whose results show no dice, as a farm's, fill the row too; it is lost only at the win after one that showed it.
     [Fact]
-    public void AFullRowOfDiceRollsOnceOrIsLost()
+    public void AFullRowOfDiceRollsOnceOrIsLostAtTheWinAfterItWasOffered()
     {
         var dice = DI.Require<IDiceService>();
         Win(dice.DiceMaxCount + 1);
+        Assert.Equal(dice.DiceMaxCount, dice.DiceCount.CurrentValue);
+        dice.OfferRoll();
+        Win(1);
         Assert.Equal(0, dice.DiceCount.CurrentValue);
 
         Win(dice.DiceMaxCount);
+        dice.OfferRoll();
         Assert.NotEmpty(dice.ApplyRewards());
         Assert.Empty(dice.ApplyRewards());
+        Win(1);
+        Assert.Equal(1, dice.DiceCount.CurrentValue);
 
         void Win(int times) => Enumerable.Range(0, times).ToList().ForEach(_ => dice.IncreaseCounter());
     }

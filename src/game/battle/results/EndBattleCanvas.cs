@@ -33,6 +33,8 @@ public partial class EndBattleCanvas : UICanvas
         UpdateNextBattleText();
         advice.SetActive(ShowsCampaignAids && !viewModel.IsWin && viewModel.Rewards.Count == 0);
         diceButton.SetActive(viewModel.MaxDiceCount > 0);
+        if (viewModel.MaxDiceCount > 0)
+            viewModel.OnDiceShown();
         diceButton.ShowRewards([]);
         viewModel.DiceCount.Subscribe(UpdateDiceButton).AddTo(disp);
         InitLevelInfo();

@@ -31,6 +31,8 @@ public abstract class BaseEndBattleViewModel(
 
     public Task OnToMenuButtonClicked() => leaving ??= GoBack();
 
+    public void OnDiceShown() => Dice?.OfferRoll();
+
     public void OnDiceButtonClicked() =>
         DiceRewards = RewardsFactory.GetAppliedRewardViewModel(Dice?.ApplyRewards() ?? []);
 

@@ -24,5 +24,8 @@ public interface IEndBattleViewModel
 
     Task OnToMenuButtonClicked();
     void OnDiceButtonClicked();
+
+    /// <summary>The screen shows the dice, so a full row is on offer.</summary>
+    void OnDiceShown();
     void DoubleRewardCallback();
 }

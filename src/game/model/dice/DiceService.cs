@@ -12,6 +12,9 @@ public interface IDiceService
     /// <summary>Counts one won battle.</summary>
     void IncreaseCounter();
 
+    /// <summary>A result screen shows the row of dice: a full one can be rolled there, and is lost at the next win.</summary>
+    void OfferRoll();
+
     /// <summary>Rolls and grants; gives nothing while the row is not full.</summary>
     List<AppliedReward> ApplyRewards();
 }
@@ -28,6 +31,8 @@ public sealed class DiceService : IDiceService
     public ReadOnlyReactiveProperty<int> DiceCount => diceState.Count;
 
     public void IncreaseCounter() => diceState.IncreaseCounter();
+
+    public void OfferRoll() => diceState.OfferRoll();
 
     public List<AppliedReward> ApplyRewards()
     {

@@ -215,6 +215,27 @@ public class BattleEndTests : FlowTest
         Assert.DoesNotContain(button.Owner.AllInChildren<CanvasGroup>(), group => group.Alpha > 0);
     }
 
+    [Fact]
+    public void A_row_of_dice_filled_by_a_farm_s_win_is_offered_by_the_next_campaign_win()
+    {
+        var dice = State.Dice;
+        dice.ClearCount();
+        for (var i = 1; i < dice.MaxCount; i++)
+            dice.Increase();
+        // What the battle flow does for every win, the farm's among them, whose result shows no dice.
+        DI.Require<Dice.IDiceService>().IncreaseCounter();
+
+        Fight();
+        Kill(Enemies);
+        StepUntil(() => TopScreen is EndBattleCanvas);
+        var button = Scene.Find<DiceButton>()!;
+        StepSeconds(1);
+        Assert.Equal((dice.MaxCount, true), (dice.Count.CurrentValue, button.available.IsShown));
+        WindowlessHost.Tap(button.Element.LocalToScreen(button.Element.Rect.Center));
+
+        Assert.Equal(0, dice.Count.CurrentValue);
+    }
+
     [Theory]
     [InlineData("hunt", true)]
     [InlineData("farm", true)]
