@@ -35,7 +35,6 @@ public sealed class TwoPlayersTests : IDisposable
                 "tap \"From 3 to 25 characters\"",
                 "type \"Twin Oaks\"",
                 "key Enter",
-                "tap SubmitButton",
                 "wait gone ClanEditFragment 10",
                 "wait \"Mentions\" 10",
                 "tap \"Got it\"",
