@@ -38,8 +38,14 @@ public sealed partial class UnitCanvas : UICanvas
         if (page == UnitPageType.None)
             page = tavern.GetCanUpgradeUnit(unit) ? UnitPageType.Upgrade : UnitPageType.Parameters;
 
-        // Fixed for the visit, so that a unit does not change neighbours by growing stronger.
-        browsingOrder = [.. tavern.Units.Where(other => other == unit || !other.IsTraining.CurrentValue)];
+        // Fixed for the visit, so that a unit does not change neighbours by growing stronger. The arrows go from hero to
+        // hero: past those in training, and past the spare copies of a hero, which the upgrade page offers as food.
+        browsingOrder =
+        [
+            .. tavern.Units.Where(other =>
+                other == unit || !other.IsTraining.CurrentValue && !UpgradeOffers.IsSpare(other.Data)
+            ),
+        ];
         currencies.Init(CurrencyKeys.soft);
         tabBar.Initialize(ignoreDefaultTab: true);
         tabBar.TryShowTab(page, force: true);

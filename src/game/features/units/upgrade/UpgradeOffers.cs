@@ -31,17 +31,18 @@ public static class UpgradeOffers
                 .ThenBy(item => item.Value),
         ];
 
-    /// <summary>Nobody would miss it: food, or an unguarded, unequipped unit that is not the best of its kind.</summary>
+    /// <summary>Nobody would miss it: food, or a spare unit.</summary>
     public static bool IsSpare(IExperienceInfo item) =>
-        item is not UnitExperienceInfo { Data: var unit }
-        || (
-            !unit.IsTutorialLock.CurrentValue
-            && !unit.IsTraining.CurrentValue
-            && !unit.BlockedExperienceConversion.CurrentValue
-            && !unit.IsUnitInSquad.CurrentValue
-            && unit.ArtefactsInfo?.HaveAnyArtefacts != true
-            && !unit.Equals(BestOfItsKind(unit))
-        );
+        item is not UnitExperienceInfo { Data: var unit } || IsSpare(unit);
+
+    /// <summary>An unguarded, unequipped copy of a unit that is not the best of its kind.</summary>
+    public static bool IsSpare(UnitInfo unit) =>
+        !unit.IsTutorialLock.CurrentValue
+        && !unit.IsTraining.CurrentValue
+        && !unit.BlockedExperienceConversion.CurrentValue
+        && !unit.IsUnitInSquad.CurrentValue
+        && unit.ArtefactsInfo?.HaveAnyArtefacts != true
+        && !unit.Equals(BestOfItsKind(unit));
 
     public static bool CanUpgrade(UnitInfo unit)
     {
