@@ -16,9 +16,18 @@ public interface ITintable
 
 public static class TweenExtensions
 {
-    private sealed record Pulsing(Vector2 Rest, Tween Tween);
+    /// <summary>A running pulse: the scale it settles at, and the one it last gave its object, or found on it.</summary>
+    private sealed class Pulsing(Vector2 rest, Vector2 shown)
+    {
+        public Vector2 Rest { get; } = rest;
+        public Vector2 Shown { get; set; } = shown;
+        public Tween Tween { get; set; } = null!;
 
-    // The scale that each pulsing object had before its first pulse began.
+        /// <summary>Whether the object stands as the pulse last showed it: no one has given it another scale since.</summary>
+        public bool Holds(SceneObject o) => o.LocalScale == Shown;
+    }
+
+    // The running pulse of each pulsing object.
     private static readonly ConditionalWeakTable<SceneObject, Pulsing> pulses = new();
 
     public static Tween MoveTo(this SceneObject o, Vector2 to, float seconds) =>
@@ -43,26 +52,31 @@ public static class TweenExtensions
         Tween.To(() => o.LocalRotation, v => o.LocalRotation = v, degrees, seconds).For(o);
 
     /// <summary>
-    /// Swells by a share of its resting size and settles there again, however it ends. A pulse begun during another
-    /// takes over from where that one stands and settles at the same rest, so quick pulses never grow the object.
+    /// Swells by a share of its resting scale and settles there again, however it ends. A pulse begun during another
+    /// takes over from where that one stands and settles at the same rest, so quick pulses never grow the object; a
+    /// scale given to the object meanwhile is its new rest.
     /// </summary>
     public static Tween Pulse(this SceneObject o, float by, float seconds)
     {
-        var rest = pulses.TryGetValue(o, out var running) && running.Tween.IsActive ? running.Rest : o.LocalScale;
-        Tween pulse = null!;
-        pulse = new Sequence()
-            .Append(o.ScaleTo(rest * (1 + by), seconds / 2))
-            .Append(o.ScaleTo(rest, seconds / 2).Eased(Ease.InQuad))
+        var running = pulses.TryGetValue(o, out var found) && found.Tween.IsActive ? found : null;
+        var pulse = new Pulsing(running?.Holds(o) == true ? running.Rest : o.LocalScale, o.LocalScale);
+        pulse.Tween = new Sequence()
+            .Append(Scale(pulse.Rest * (1 + by), seconds / 2))
+            .Append(Scale(pulse.Rest, seconds / 2).Eased(Ease.InQuad))
             .OnKill(() =>
             {
-                if (!pulses.TryGetValue(o, out var now) || now.Tween != pulse)
+                if (!pulses.TryGetValue(o, out var now) || now != pulse)
                     return;
                 pulses.Remove(o);
-                o.LocalScale = rest;
+                if (pulse.Holds(o))
+                    o.LocalScale = pulse.Rest;
             });
-        pulses.AddOrUpdate(o, new(rest, pulse));
+        pulses.AddOrUpdate(o, pulse);
         running?.Tween.Kill();
-        return pulse;
+        return pulse.Tween;
+
+        Tween Scale(Vector2 to, float time) =>
+            Tween.To(() => o.LocalScale, v => o.LocalScale = pulse.Shown = v, to, time).For(o);
     }
 
     public static Tween FadeTo(this IFadeable f, float alpha, float seconds) =>

@@ -130,6 +130,49 @@ public class TweenTests : EngineTest
     }
 
     [Fact]
+    public void ASizeGivenDuringAPulseIsWhereTheNextPulseSwellsFromAndSettles()
+    {
+        target.Pulse(0.5f, 1);
+        StepSeconds(0.3f);
+        target.LocalScale = new(2);
+        var next = target.Pulse(0.5f, 1).AsTask();
+        StepSeconds(0.5f);
+        Assert.Equal(3, target.LocalScale.X, 0.01);
+        Finish(next);
+        Assert.Equal(new Vector2(2), target.LocalScale);
+    }
+
+    [Fact]
+    public void PulsesBegunInOneFrameDuringAnotherSettleAtItsRest()
+    {
+        target.Pulse(0.5f, 1);
+        StepSeconds(0.3f);
+        target.Pulse(0.5f, 1);
+        Finish(target.Pulse(0.5f, 1).AsTask());
+        Assert.Equal(Vector2.One, target.LocalScale);
+    }
+
+    [Fact]
+    public void APulseCutShortAfterItsObjectWasGivenAnotherSizeLeavesThatSize()
+    {
+        target.Pulse(0.5f, 1);
+        StepSeconds(0.3f);
+        target.LocalScale = new(2);
+        target.KillTweens();
+        Assert.Equal(new Vector2(2), target.LocalScale);
+    }
+
+    [Fact]
+    public void AnObjectDestroyedDuringAPulseEndsItQuietly()
+    {
+        var pulse = target.Pulse(0.5f, 1).AsTask();
+        StepSeconds(0.3f);
+        target.Destroy();
+        Step(2);
+        Assert.True(pulse.IsCompleted);
+    }
+
+    [Fact]
     public void EveryEaseLeavesZeroAndArrivesAtOne() =>
         Assert.All(Enum.GetValues<Ease>(), ease => Assert.Equal(1, ease.Apply(0.99999f) - ease.Apply(0.00001f), 0.01));
 }
