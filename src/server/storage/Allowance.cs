@@ -71,14 +71,34 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
     }
 
     /// <summary>
-    /// Gives back one taken for a call that kept nothing (its signature taken before): it stays with this server, for
-    /// the player's next call here.
+    /// Gives back one taken for a call that kept nothing (its signature taken before), a copy that came while the call
+    /// itself was being written: to the database, with all that this server holds of the player's, which the copy may
+    /// have had it take, so that the other servers find the allowance as the copy found it.
     /// </summary>
     public void Give(long player)
     {
         var mine = Of(player);
+        long back;
         lock (mine)
-            mine.Left++;
+        {
+            back = mine.Left + 1L;
+            mine.Left = 0;
+        }
+        database
+            .CommandAsync(db =>
+                db.Execute(
+                    "UPDATE allowances SET full_at = full_at - @back * @cost WHERE player_id = @player AND kind = @kind",
+                    new
+                    {
+                        back,
+                        cost,
+                        player,
+                        kind,
+                    }
+                )
+            )
+            // Not given back, they are lost, never given twice.
+            .ContinueWith(given => given.Exception, TaskContinuationOptions.OnlyOnFaulted);
     }
 
     // Takes one here and gives none; or the write that takes more from the database, to be waited for and asked again,

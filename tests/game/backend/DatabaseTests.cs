@@ -146,6 +146,36 @@ public abstract class DatabaseTests : BackendTest
         Assert.Equal(30, taken);
     }
 
+    // A copy that came while the call itself was being written found its signature not taken yet, and was refused
+    // only as it went to be written: what its server took for it goes back to the database, with the rest that the
+    // server held of the player's, and the first server gives all of the allowance but the call's own.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void ACopyRefusedAsItIsWrittenGivesBackWhatItsServerTook(int share)
+    {
+        Directory.CreateDirectory(ServerData);
+        using var first = new Database(ServerData, PostgresConnection);
+        using var other = OnPostgres ? new Database(ServerData, PostgresConnection) : null;
+        Allowance Of(Database database) => new(database, "tries", 30, TimeSpan.FromHours(1), "Too many tries", share);
+        var now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+        var (copied, taking) = (Of(other ?? first), Of(first));
+        var seen = Fresh();
+        taking.Take(1001, seen, now);
+        copied.Take(1001, seen, now);
+        // What it took ahead of the player's next calls has come.
+        Thread.Sleep(500);
+        copied.Give(1001);
+        Thread.Sleep(500);
+
+        var taken = Enumerable
+            .Range(0, 64)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Count(_ => Record.Exception(() => taking.Take(1001, Fresh(), now)) is null);
+        Assert.Equal(29, taken);
+    }
+
     private static (string, string) Fresh() => ("1001", Guid.NewGuid().ToString("N"));
 
     // A server's clock set back by days, as a machine's clock put right, refuses the player nothing for those days.

@@ -232,13 +232,15 @@ public sealed class SharedServerTests : BackendTest
         Assert.InRange(codes.Count(code => code == 0), ArenaService.EndsAtOnce - 2, ArenaService.EndsAtOnce);
     }
 
-    // A call that anyone who saw it may send again, copied 400 times at once to the other server: refused as taken
-    // before, the copies take nothing of the player's signatures of the day nor of its battle ends there, and the first
-    // server still gives the player all that is left of them.
+    // A call that anyone who saw it may send again, copied 400 times at once to the other server, after the call or
+    // while it is being written: refused as taken before, the copies take nothing of the player's signatures of the day
+    // nor of its battle ends there, and the first server still gives the player all that is left of them.
     [Theory]
-    [InlineData("game/pvp-arena/finish", ArenaService.EndsAtOnce - 1)]
-    [InlineData("game/player/update", Day - 2)]
-    public void CopiesSentToTheOtherServerTakeNothingOfThePlayersAllowances(string command, int left)
+    [InlineData("game/pvp-arena/finish", ArenaService.EndsAtOnce - 1, false)]
+    [InlineData("game/player/update", Day - 2, false)]
+    [InlineData("game/pvp-arena/finish", ArenaService.EndsAtOnce - 1, true)]
+    [InlineData("game/player/update", Day - 2, true)]
+    public void CopiesSentToTheOtherServerTakeNothingOfThePlayersAllowances(string command, int left, bool together)
     {
         File.WriteAllText(Path.Combine(ServerContent, Limits.FileName), $$"""{ "signaturesPerDay": {{Day}} }""");
         var (first, one, two) = Clients();
@@ -248,9 +250,17 @@ public sealed class SharedServerTests : BackendTest
             command == "game/player/update" ? one.Update(player) : Arena(first.Settings, player, ("result", "0"));
         Assert.Equal(0, one.Post("game/pvp-arena/info", Arena(first.Settings, player)).Code);
         var seen = Call();
-        Assert.Equal(0, one.Post(command, seen).Code);
+        List<long> copies = together ? [] : [one.Post(command, seen).Code];
+        var sent = 0;
+        copies.AddRange(
+            AtOnce(
+                together ? 401 : 400,
+                () => (together && Interlocked.Increment(ref sent) == 1 ? one : two).Post(command, seen).Code
+            )
+        );
 
-        Assert.All(AtOnce(400, () => two.Post(command, seen).Code), code => Assert.Equal(409, code));
+        Assert.Equal(400, copies.Count(code => code == 409));
+        Assert.Equal(1, copies.Count(code => code == 0));
         var codes = AtOnce(2 * left, () => one.Post(command, Call()).Code);
         Assert.All(codes, code => Assert.Contains(code, new long[] { 0, 429 }));
         // One more end may have come back meanwhile.
