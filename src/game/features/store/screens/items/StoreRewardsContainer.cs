@@ -44,14 +44,10 @@ public sealed class RewardItemView : View
         if (rewardInfo is null)
             return;
         text.SetCustomText(rewardInfo.Data is CurrencyReward ? $"+{rewardInfo.ValueText}" : rewardInfo.ValueText);
-        LoadIcon().Forget();
+        LoadIcon();
     }
 
-    private Task LoadIcon()
-    {
-        AddressablesUtils.CreateOrUpdateAsset(ref currentIcon, rewardInfo!.ValueIcon);
-        return image.LoadImage(currentIcon, Lifetime);
-    }
+    private void LoadIcon() => SpriteView.Show(image, ref currentIcon, rewardInfo!.ValueIcon, Lifetime);
 
     protected override Element Build() =>
         Strip(faint: false, Icon(out image, 24), Text(out text).Heading().OneLine().Left().Grow()).Height(29);
