@@ -23,17 +23,4 @@ internal static class NicknameInput
             view.IsError = false;
         return error is null;
     }
-
-    /// <summary>
-    /// Enter saves as the form's save button would, once the form's own check, run first, lets it. A name it refuses
-    /// keeps the caret, so the player types on under the reason.
-    /// </summary>
-    public static void SubmitsOnEnter(this ErrorInputView view, Func<bool> savable, Action save) =>
-        view.InputField.Submitted += _ =>
-        {
-            if (savable())
-                save();
-            else
-                view.InputField.KeepEditing();
-        };
 }

@@ -52,14 +52,7 @@ public sealed partial class PlayerEditFragment : PlayerFragment
         // land on the greyed twin before the check could put the live button in its place.
         NameField.Changed += _ => CheckChanges(typing: true);
         NameField.EditEnded += _ => CheckChanges();
-        nameInput.SubmitsOnEnter(
-            () =>
-            {
-                CheckChanges();
-                return submitControl.ButtonActive;
-            },
-            UpdateRequest
-        );
+        NameField.SubmitButton = submitControl.SubmitButton;
         editController.SetIcon(Local?.Icon.Clone());
         editController.OnIconChange += () => CheckChanges();
         countrySelector.OnCountryChange.AddListener(_ => CheckChanges());

@@ -82,14 +82,8 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
         // land on the greyed twin before the check could put the live button in its place.
         NameField.Changed += text => ValidateInput(text, typing: true);
         NameField.EditEnded += text => ValidateInput(text);
-        nameInput.SubmitsOnEnter(
-            () =>
-            {
-                ValidateInput(NameField.Text);
-                return saveButton.Owner.ActiveSelf && !onRegister;
-            },
-            SaveRequest
-        );
+        // Enter saves as the button does, once the edit's end has checked the name; a name refused keeps the caret.
+        NameField.SubmitButton = saveButton;
         countrySelector.Initiate(FHGC.Features.GetFeature<ILocaleProvider>()?.CurrentLocale);
         Run(async token =>
         {
@@ -174,6 +168,8 @@ public sealed partial class PlayerRegisterPanel : CorePanelWithOptions<PlayerReg
 
     private void SaveRequest()
     {
+        if (onRegister)
+            return;
         onRegister = true;
         loader.SetActive(true);
         closeButton.Interactable = false;
