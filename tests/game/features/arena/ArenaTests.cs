@@ -126,8 +126,8 @@ public class ArenaTests : FlowTest
         cache.ReplaceRivals([nettle]);
         cache.AddToHistory(nettle, new("1", "100", 0, 100, 20, true), 20);
         cache.AddToHistory(nettle, new("1", "100", 0, 400, -15, true), -15);
-        cache.AddToHistory(galen, new("1", "42", 0, 300, 0, false), 0, defended: true, held: true);
-        cache.AddToHistory(galen, new("1", "42", 0, 200, 0, false), 0, defended: true);
+        cache.AddToHistory(galen, new("1", "42", 110, 300, 0, false), 0, defended: true, held: true);
+        cache.AddToHistory(galen, new("1", "42", 110, 200, 0, false), 0, defended: true);
 
         var copy = new PvPCache(Arena.Factory);
         copy.Init(JSONNode.Parse(cache.ToJson().ToString()));
