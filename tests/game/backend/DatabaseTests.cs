@@ -110,49 +110,16 @@ public abstract class DatabaseTests : BackendTest
         Assert.InRange(Taken(16, now + TimeSpan.FromSeconds(65)), 6 - servers.Length * share, 6 + 30 - atOnce);
     }
 
-    // Copies of a call whose signature was taken, many at once, on a second server: refused as taken before, they take
-    // nothing of the player's allowance there, and the first server still gives all of it. On SQLite the two servers
-    // are two allowances of one database.
+    // Copies of a call, many at once on a second server after the call was taken, or one that came while the call was
+    // being written and was refused only as it went to be written: they take nothing of the player's allowance there,
+    // and the first server still gives all of it but the call's own. On SQLite the two servers are two allowances of
+    // one database.
     [Theory]
-    [InlineData(1)]
-    [InlineData(8)]
-    public void CopiesOfACallTakeNothingOfAnAllowanceOnAnyServer(int share)
-    {
-        Directory.CreateDirectory(ServerData);
-        using var first = new Database(ServerData, PostgresConnection);
-        using var other = OnPostgres ? new Database(ServerData, PostgresConnection) : null;
-        Allowance Of(Database database) => new(database, "tries", 30, TimeSpan.FromHours(1), "Too many tries", share);
-        var now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
-        var seen = ("1001", "seen");
-        first.Transact(db =>
-        {
-            Nonces.Spend(db, seen.Item1, seen.Item2, now);
-            return 0;
-        });
-        var (copied, taking) = (Of(other ?? first), Of(first));
-        var codes = Enumerable
-            .Range(0, 400)
-            .AsParallel()
-            .WithDegreeOfParallelism(16)
-            .Select(_ => Assert.Throws<Refusal>(() => copied.Take(1001, seen, now)).Code)
-            .ToList();
-
-        Assert.All(codes, code => Assert.Equal(ErrorCode.AlreadyUsed, code));
-        var taken = Enumerable
-            .Range(0, 64)
-            .AsParallel()
-            .WithDegreeOfParallelism(16)
-            .Count(_ => Record.Exception(() => taking.Take(1001, Fresh(), now)) is null);
-        Assert.Equal(30, taken);
-    }
-
-    // A copy that came while the call itself was being written found its signature not taken yet, and was refused
-    // only as it went to be written: what its server took for it goes back to the database, with the rest that the
-    // server held of the player's, and the first server gives all of the allowance but the call's own.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(8)]
-    public void ACopyRefusedAsItIsWrittenGivesBackWhatItsServerTook(int share)
+    [InlineData(1, false)]
+    [InlineData(8, false)]
+    [InlineData(1, true)]
+    [InlineData(8, true)]
+    public void CopiesOfACallTakeNothingOfAnAllowanceOnAnyServer(int share, bool whileWritten)
     {
         Directory.CreateDirectory(ServerData);
         using var first = new Database(ServerData, PostgresConnection);
@@ -162,11 +129,29 @@ public abstract class DatabaseTests : BackendTest
         var (copied, taking) = (Of(other ?? first), Of(first));
         var seen = Fresh();
         taking.Take(1001, seen, now);
-        copied.Take(1001, seen, now);
-        // What it took ahead of the player's next calls has come.
-        Thread.Sleep(500);
-        copied.Give(1001);
-        Thread.Sleep(500);
+        if (whileWritten)
+        {
+            copied.Take(1001, seen, now);
+            // What its server took ahead of the player's next calls has come.
+            Thread.Sleep(500);
+            copied.Give(1001);
+            Thread.Sleep(500);
+        }
+        else
+        {
+            first.Transact(db =>
+            {
+                Nonces.Spend(db, seen.Item1, seen.Item2, now);
+                return 0;
+            });
+            var codes = Enumerable
+                .Range(0, 400)
+                .AsParallel()
+                .WithDegreeOfParallelism(16)
+                .Select(_ => Assert.Throws<Refusal>(() => copied.Take(1001, seen, now)).Code)
+                .ToList();
+            Assert.All(codes, code => Assert.Equal(ErrorCode.AlreadyUsed, code));
+        }
 
         var taken = Enumerable
             .Range(0, 64)
