@@ -104,10 +104,12 @@ internal sealed class Window : IBucket
         }
     }
 
-    // Empties the slots that have passed, then gives what the minute took. A clock set back empties nothing.
+    // Empties the slots that have passed, then gives what the minute took. A clock set back empties nothing: set back
+    // by more than the minute, what was taken stands as now's, and goes as the next minute passes.
     private double Taken(DateTimeOffset now)
     {
         var slot = now.UtcTicks / SlotTicks;
+        latest = Moments.Due(latest, slot, Slots);
         for (var passed = latest + 1; passed <= Math.Min(slot, latest + Slots); passed++)
             (taken[passed % Slots], told[passed % Slots], elsewhere[passed % Slots]) = (0, 0, 0);
         latest = Math.Max(latest, slot);

@@ -113,10 +113,12 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
         var at = now.ToUnixTimeMilliseconds();
         lock (mine)
         {
+            // A refusal is one cost long: one that ends further ahead was met before the clock went back.
+            var refusedUntil = Moments.Due(mine.RefusedUntil, at, cost);
             if (mine.Left > 0)
             {
                 mine.Left--;
-                if (mine.Left * 2 < taken && mine.Coming is null && at >= mine.RefusedUntil)
+                if (mine.Left * 2 < taken && mine.Coming is null && at >= refusedUntil)
                 {
                     var more = More(mine, player, signed, at);
                     more.ContinueWith(_ => Settle(mine, more), TaskScheduler.Default);
@@ -126,7 +128,7 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
             if (mine.Coming is { } coming)
                 return (coming, false);
             // Refused by the database: none has come back since, which needs no write to tell.
-            if (at < mine.RefusedUntil)
+            if (at < refusedUntil)
                 throw new Refusal(ErrorCode.TooMany, refusal);
             return (More(mine, player, signed, at), true);
         }

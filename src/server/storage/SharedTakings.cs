@@ -20,7 +20,8 @@ public sealed class SharedTakings(Database database, TimeProvider clock) : IShar
         ObjectDisposedException.ThrowIf(database.Closed, database);
         var (now, last) = (clock.GetUtcNow().UtcTicks, Volatile.Read(ref clearedAt));
         var clearing =
-            now - last >= ClearedEvery.Ticks && Interlocked.CompareExchange(ref clearedAt, now, last) == last;
+            now - Moments.Last(last, now) >= ClearedEvery.Ticks
+            && Interlocked.CompareExchange(ref clearedAt, now, last) == last;
         // Each server adds to the rows in one order, so that two adding to the same senders at once never wait for
         // each other: in the order in which each held them, they deadlocked, and what they told was lost.
         var rows = taken.OrderBy(item => item.Key, StringComparer.Ordinal).ThenBy(item => item.Slot).ToList();

@@ -163,7 +163,8 @@ public abstract class DatabaseTests : BackendTest
 
     private static (string, string) Fresh() => ("1001", Guid.NewGuid().ToString("N"));
 
-    // A server's clock set back by days, as a machine's clock put right, refuses the player nothing for those days.
+    // A server's clock set back by days, as a machine's clock put right while it runs or before it starts again,
+    // refuses the player nothing for those days.
     [Fact]
     public void AnAllowanceTakenBeforeTheClockWentBackRefusesNothing()
     {
@@ -174,9 +175,38 @@ public abstract class DatabaseTests : BackendTest
         for (var i = 0; i < 3; i++)
             tries.Take(1001, Fresh(), later);
         Assert.Throws<Refusal>(() => tries.Take(1001, Fresh(), later));
+        tries.Take(1001, Fresh(), later - TimeSpan.FromDays(3));
 
         var fresh = new Allowance(database, "tries", 3, TimeSpan.FromHours(1), "Too many tries");
         fresh.Take(1001, Fresh(), later - TimeSpan.FromDays(3));
+    }
+
+    // A server whose clock went back a day while it ran goes on clearing the takings of the slots that have passed.
+    [Fact]
+    public void TakingsToldAfterTheClockWentBackGoOnceTheirMinuteHasPassed()
+    {
+        if (!OnPostgres)
+            return;
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        var shared = new SharedTakings(database, ServerClock);
+        long Slot() => ServerClock.GetUtcNow().UtcTicks / (TimeSpan.TicksPerMinute / 12);
+        void Tell() => shared.Exchange([("127.0.0.1", Slot(), 1.0)], ["127.0.0.1"], Slot() - 11);
+
+        Tell();
+        ServerLead -= TimeSpan.FromDays(1);
+        Tell();
+        ServerLead += TimeSpan.FromMinutes(2);
+        Tell();
+        Assert.Equal(
+            0,
+            database.Read(db =>
+                db.ExecuteScalar<long>(
+                    "SELECT count(*) FROM window_takings WHERE slot < @since",
+                    new { since = Slot() - 11 }
+                )
+            )
+        );
     }
 
     // Two servers tell each other what the same senders took, each listing them in an order of its own: neither

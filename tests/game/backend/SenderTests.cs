@@ -39,11 +39,14 @@ public sealed class SenderTests
         }
     }
 
-    [Fact]
-    public void AClockSetBackTakesNothingFromASendersBucket()
+    // A bucket, and a window of the last minute's takings, whose clock is set back a day with one of two left.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClockSetBackTakesNothingFromASendersBucket(bool windowed)
     {
         var clock = new SetClock();
-        var limit = new RateLimit(2, clock);
+        var limit = windowed ? RateLimit.Windowed(2, clock) : new RateLimit(2, clock);
         limit.Take("a");
         clock.Now -= TimeSpan.FromDays(1);
         limit.Take("a");
