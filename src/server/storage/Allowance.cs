@@ -73,32 +73,56 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
     /// <summary>
     /// Gives back one taken for a call that kept nothing (its signature taken before), a copy that came while the call
     /// itself was being written: to the database, with all that this server holds of the player's, which the copy may
-    /// have had it take, so that the other servers find the allowance as the copy found it.
+    /// have had it take, so that the other servers find the allowance as the copy found it. A write under way, which the
+    /// copy may have had this server ask ahead of the player's next calls, comes first and goes back with the rest; the
+    /// player's calls here wait for the giving, and then take from the database as the other servers find it.
     /// </summary>
     public void Give(long player)
     {
         var mine = Of(player);
+        lock (mine)
+        {
+            var giving = GivingBack(mine, player, mine.Coming);
+            mine.Coming = giving;
+            giving.ContinueWith(_ => Settle(mine, giving), TaskScheduler.Default);
+        }
+    }
+
+    private async Task<long> GivingBack(Held mine, long player, Task<long>? coming)
+    {
+        // What the write under way took is counted here alone, as it is no longer what this server waits for; and
+        // nothing of the giving runs under the lock that asked for it.
+        await ((Task?)coming ?? Task.CompletedTask).ConfigureAwait(
+            ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ForceYielding
+        );
         long back;
         lock (mine)
         {
-            back = mine.Left + 1L;
+            back = mine.Left + 1L + (coming is { IsCompletedSuccessfully: true, Result: > 0 } ? coming.Result : 0);
             mine.Left = 0;
         }
-        database
-            .CommandAsync(db =>
-                db.Execute(
-                    "UPDATE allowances SET full_at = full_at - @back * @cost WHERE player_id = @player AND kind = @kind",
-                    new
-                    {
-                        back,
-                        cost,
-                        player,
-                        kind,
-                    }
+        try
+        {
+            await database
+                .CommandAsync(db =>
+                    db.Execute(
+                        "UPDATE allowances SET full_at = full_at - @back * @cost WHERE player_id = @player AND kind = @kind",
+                        new
+                        {
+                            back,
+                            cost,
+                            player,
+                            kind,
+                        }
+                    )
                 )
-            )
+                .ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
             // Not given back, they are lost, never given twice.
-            .ContinueWith(given => given.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        }
+        return Given;
     }
 
     // Takes one here and gives none; or the write that takes more from the database, to be waited for and asked again,
@@ -141,7 +165,7 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
         return mine.Coming = database.CommandAsync(db => Reserve(db, player, signed, at));
     }
 
-    // What a write took, counted once, by whoever comes to it first; the write for a copy took nothing.
+    // What a write took, counted once, by whoever comes to it first; the write for a copy, and a giving back, took nothing.
     private void Settle(Held mine, Task<long> coming)
     {
         lock (mine)
@@ -149,7 +173,7 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
             if (mine.Coming != coming)
                 return;
             mine.Coming = null;
-            if (!coming.IsCompletedSuccessfully || coming.Result == Copied)
+            if (!coming.IsCompletedSuccessfully || coming.Result < 0)
                 return;
             mine.Left += (int)coming.Result;
             if (coming.Result == 0)
@@ -157,8 +181,9 @@ public sealed class Allowance(Database database, string kind, int burst, TimeSpa
         }
     }
 
-    // What a write gives when the call's signature was taken before.
+    // What a write gives when the call's signature was taken before, and what a giving back gives: neither took any.
     private const long Copied = -1;
+    private const long Given = -2;
 
     // The moment at which the bucket is full again, where it is later than now: an empty bucket fills in its span, and
     // a moment past that is a clock set back, which leaves the bucket full.

@@ -161,6 +161,47 @@ public abstract class DatabaseTests : BackendTest
         Assert.Equal(29, taken);
     }
 
+    // A copy that came while the call was being written, and that a server holding some of the player's took from what
+    // it held, had that server ask for more ahead of the player's next calls: what comes of it after the copy was
+    // refused goes back with the rest, and the first server gives all of the allowance but the four calls made.
+    [Fact]
+    public void WhatACopyHadItsServerTakeAheadGoesBackWhenItComesLate()
+    {
+        Directory.CreateDirectory(ServerData);
+        using var first = new Database(ServerData, PostgresConnection);
+        using var other = OnPostgres ? new Database(ServerData, PostgresConnection) : null;
+        Allowance Of(Database database) => new(database, "tries", 30, TimeSpan.FromHours(1), "Too many tries", 8);
+        var now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
+        var (copied, taking) = (Of(other ?? first), Of(first));
+        // Four calls there leave it half of its share, which it takes the next of without a write.
+        for (var call = 0; call < 4; call++)
+            copied.Take(1001, Fresh(), now);
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        // The write that takes more for the copy waits behind this one, which holds the player's row.
+        var holding = first.TransactAsync(db =>
+        {
+            if (first.OnPostgres)
+                db.Execute("SELECT 1 FROM allowances WHERE player_id = 1001 FOR UPDATE");
+            held.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            return 0;
+        });
+        held.Wait(TimeSpan.FromSeconds(10));
+        copied.Take(1001, Fresh(), now);
+        copied.Give(1001);
+        release.Set();
+        holding.GetAwaiter().GetResult();
+        Thread.Sleep(500);
+
+        var taken = Enumerable
+            .Range(0, 64)
+            .AsParallel()
+            .WithDegreeOfParallelism(16)
+            .Count(_ => Record.Exception(() => taking.Take(1001, Fresh(), now)) is null);
+        Assert.Equal(26, taken);
+    }
+
     private static (string, string) Fresh() => ("1001", Guid.NewGuid().ToString("N"));
 
     // A server's clock set back by days, as a machine's clock put right while it runs or before it starts again,
