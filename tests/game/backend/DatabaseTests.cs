@@ -153,12 +153,7 @@ public abstract class DatabaseTests : BackendTest
             Assert.All(codes, code => Assert.Equal(ErrorCode.AlreadyUsed, code));
         }
 
-        var taken = Enumerable
-            .Range(0, 64)
-            .AsParallel()
-            .WithDegreeOfParallelism(16)
-            .Count(_ => Record.Exception(() => taking.Take(1001, Fresh(), now)) is null);
-        Assert.Equal(29, taken);
+        Assert.Equal(29, TakenAtOnce(taking, now));
     }
 
     // A copy that came while the call was being written, and that a server holding some of the player's took from what
@@ -194,13 +189,16 @@ public abstract class DatabaseTests : BackendTest
         holding.GetAwaiter().GetResult();
         Thread.Sleep(500);
 
-        var taken = Enumerable
+        Assert.Equal(26, TakenAtOnce(taking, now));
+    }
+
+    // What the server still gives the player of the allowance, to many calls at once.
+    private static int TakenAtOnce(Allowance allowance, DateTimeOffset now) =>
+        Enumerable
             .Range(0, 64)
             .AsParallel()
             .WithDegreeOfParallelism(16)
-            .Count(_ => Record.Exception(() => taking.Take(1001, Fresh(), now)) is null);
-        Assert.Equal(26, taken);
-    }
+            .Count(_ => Record.Exception(() => allowance.Take(1001, Fresh(), now)) is null);
 
     private static (string, string) Fresh() => ("1001", Guid.NewGuid().ToString("N"));
 
