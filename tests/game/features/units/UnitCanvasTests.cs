@@ -40,6 +40,21 @@ public sealed class UnitCanvasTests : FlowTest
         Assert.Contains(fielded.Id, seen);
     }
 
+    /// <summary>A hero whose best copy is in training is met at the strongest of the copies left.</summary>
+    [Fact]
+    public void AHeroWhoseBestCopyIsTrainingIsMetAtTheCopyLeft()
+    {
+        var training = Add("voll", 2, 20);
+        training.SetTrainingState(true);
+        UnitInfo[] left = [Add("voll", 2), Add("voll", 1)];
+
+        var seen = Round(Open(Mira));
+
+        Assert.DoesNotContain(training.Id, seen);
+        Assert.Contains(left[0].Id, seen);
+        Assert.DoesNotContain(left[1].Id, seen);
+    }
+
     private static UnitInfo Add(string hero, int stars, int level = 1) => State.Army.AddUnit(hero, new(stars, level));
 
     private static UnitCanvas Open(UnitInfo unit)

@@ -39,13 +39,17 @@ public sealed partial class UnitCanvas : UICanvas
             page = tavern.GetCanUpgradeUnit(unit) ? UnitPageType.Upgrade : UnitPageType.Parameters;
 
         // Fixed for the visit, so that a unit does not change neighbours by growing stronger. The arrows go from hero to
-        // hero: past those in training, and past the spare copies of a hero, which the upgrade page offers as food.
-        browsingOrder =
-        [
-            .. tavern.Units.Where(other =>
-                other == unit || !other.IsTraining.CurrentValue && !UpgradeOffers.IsSpare(other.Data)
-            ),
-        ];
+        // hero: past those in training, and past the spare copies of a hero, which the upgrade page offers as food. A
+        // hero whose best copy is in training is met at the strongest copy left.
+        var atHand = tavern.Units.Where(other => !other.IsTraining.CurrentValue).ToList();
+        HashSet<IUnitViewModel> met = [.. atHand.Where(other => !UpgradeOffers.IsSpare(other.Data))];
+        met.UnionWith([
+            .. atHand
+                .GroupBy(other => other.Data.Data.Id)
+                .Where(kind => !kind.Any(met.Contains))
+                .Select(kind => kind.First()),
+        ]);
+        browsingOrder = [.. tavern.Units.Where(other => other == unit || met.Contains(other))];
         currencies.Init(CurrencyKeys.soft);
         tabBar.Initialize(ignoreDefaultTab: true);
         tabBar.TryShowTab(page, force: true);
