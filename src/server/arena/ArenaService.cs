@@ -291,7 +291,11 @@ public sealed partial class ArenaService(
                 postgres ? " FOR SHARE" : ""
             )}),
                 0))
-            ON CONFLICT (player_id) DO UPDATE SET season = excluded.season, points = 0, league = 1, wins = 0, offered = ''
+            ON CONFLICT (player_id) DO UPDATE SET season = excluded.season,
+                points = CASE WHEN {Later} THEN arena_players.points ELSE 0 END,
+                league = CASE WHEN {Later} THEN arena_players.league ELSE 1 END,
+                wins = CASE WHEN {Later} THEN arena_players.wins ELSE 0 END,
+                offered = CASE WHEN {Later} THEN arena_players.offered ELSE '' END
             WHERE arena_players.season <> excluded.season
             """,
             ByName.Of(
@@ -304,6 +308,10 @@ public sealed partial class ArenaService(
                 }
             )
         );
+
+    // A record of a season later than the clock's was played on a clock since set back: it stands for the season under
+    // way with all that it holds, rather than lose it to a new season that the clock has not reached.
+    private const string Later = "arena_players.season > excluded.season";
 
     private static int WholeNumber(Call call, string name) =>
         call.Number(name) is var number && number == Math.Floor(number) && Math.Abs(number) <= int.MaxValue

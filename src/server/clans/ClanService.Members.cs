@@ -603,15 +603,19 @@ public sealed partial class ClanService
     /// <summary>The clan as the session last read it, when it read it lately.</summary>
     private static EditFields? ReadingOf(IDbConnection db, long clanId, string session, DateTimeOffset now) =>
         db.QuerySingleOrDefault<ClanRow>(
-            """
+            $"""
             SELECT title, description, icon, country, is_public, join_requirement FROM clan_readings
-            WHERE clan_id = @clanId AND session_id = @session AND read_at > @since
+            WHERE clan_id = @clanId AND session_id = @session AND read_at > @since AND {Moments.Happened(
+                "read_at",
+                "@t"
+            )}
             """,
             new
             {
                 clanId,
                 session,
                 since = now.ToUnixTimeSeconds() - ReadingSeconds,
+                t = now.ToUnixTimeSeconds(),
             }
         )
             is { } row
@@ -657,9 +661,10 @@ public sealed partial class ClanService
             return null;
         var at = now.ToUnixTimeSeconds();
         var due = db.ExecuteScalar<long>(
-            """
+            $"""
             SELECT count(*) FROM clans c WHERE c.id = @clanId AND NOT EXISTS (SELECT 1 FROM clan_readings r
-                WHERE r.clan_id = c.id AND r.session_id = @session AND r.read_at > @fresh AND r.title = c.title
+                WHERE r.clan_id = c.id AND r.session_id = @session AND r.read_at > @fresh
+                AND {Moments.Happened("r.read_at", "@at")} AND r.title = c.title
                 AND r.description = c.description AND r.icon = c.icon AND r.country = c.country
                 AND r.is_public = c.is_public AND r.join_requirement = c.join_requirement)
             """,
@@ -668,13 +673,18 @@ public sealed partial class ClanService
                 clanId,
                 session,
                 fresh = at - ReadingSeconds / 2,
+                at,
             }
         );
         if (due == 0)
             return null;
         return writer =>
         {
-            writer.Execute("DELETE FROM clan_readings WHERE read_at <= @lapsed", new { lapsed = at - ReadingSeconds });
+            // A reading dated later than the clock is of a clock set back, and lapsed as well.
+            writer.Execute(
+                $"DELETE FROM clan_readings WHERE read_at <= @lapsed OR NOT ({Moments.Happened("read_at", "@at")})",
+                new { lapsed = at - ReadingSeconds, at }
+            );
             // Read as it stands in this write, never later than the answer that the session is given after it.
             if (
                 writer.QuerySingleOrDefault<ClanRow>("SELECT * FROM clans WHERE id = @clanId", new { clanId }) is

@@ -308,7 +308,7 @@ public sealed partial class ClanService
     /// <summary>The gift that the call gives to the request, or its refusal: closed, full or past the giver's gifts, or not the gift that the request takes.</summary>
     private double Gift(Call call, ShareRequest request, int given, long t)
     {
-        if (t >= request.ExpiresAt)
+        if (t >= ClosesAt(request.ExpiresAt, t))
             throw new Refusal(ShareErrors.Expired, "The request is closed");
         if (given >= warehouse.DonationMaxCount || request.CurValue >= request.Value)
             throw new Refusal(ShareErrors.Limit, "No more gifts to this request");
@@ -388,6 +388,7 @@ public sealed partial class ClanService
                 ClanRoles.Member,
                 gift,
                 at = t,
+                life = warehouse.RequestLifeTime,
                 info = RequestInfo(request.Id, request.ResourceId, request.Value, collected).ToJsonString(),
                 request.TimelineId,
             }
@@ -399,9 +400,9 @@ public sealed partial class ClanService
                 $"""
                 {Database.Changing(
                     db,
-                    """
+                    $"""
                     UPDATE clan_resource_requests SET cur_value = @collected
-                    WHERE id = @Id AND cur_value = @CurValue AND expires_at > @at
+                    WHERE id = @Id AND cur_value = @CurValue AND {Moments.Due("expires_at", "@at", "@life")} > @at
                         AND EXISTS (SELECT 1 FROM clan_members WHERE player_id = @playerId AND clan_id = @clan AND role >= @Member)
                     RETURNING 1
                     """
@@ -454,7 +455,7 @@ public sealed partial class ClanService
                 ["resource_id"] = request.ResourceId,
                 ["cur_value"] = request.CurValue,
                 ["value"] = request.Value,
-                ["expires_in"] = Math.Max(0, request.ExpiresAt - t),
+                ["expires_in"] = Math.Max(0, ClosesAt(request.ExpiresAt, t) - t),
                 ["donations"] = new JsonArray([
                     .. group.Select(gift =>
                         (JsonNode)
@@ -841,6 +842,12 @@ public sealed partial class ClanService
     private static readonly string AskedInMembersClan = Asked(
         "(SELECT clan_id FROM clan_members WHERE player_id = @playerId)"
     );
+
+    /// <summary>
+    /// When a request closes, of one that closes at <paramref name="expires"/>: a request is open for its life at most,
+    /// and one that stands open longer was asked on a clock since set back, and is closed.
+    /// </summary>
+    private long ClosesAt(long expires, long t) => Moments.Due(expires, t, warehouse.RequestLifeTime);
 
     /// <summary>Records a gift and returns what the request has collected with it.</summary>
     private static double Donate(IDbConnection db, ShareRequest request, long playerId, double gift, long at)

@@ -21,8 +21,9 @@ public abstract class ClockSetBackTests : BackendTest
     }
 #endif
 
-    // A Thursday noon, within a clan event and an arena season, which began on the Monday.
+    // A Thursday noon, within a clan event and an arena season, which began on the Monday at midnight.
     private const long Thursday = 1_799_928_000;
+    private const long Monday = Thursday - 3 * 86400 - 43200;
 
     private readonly List<Outsider> clients = [];
     private readonly List<ServerHost> others = [];
@@ -120,8 +121,22 @@ public abstract class ClockSetBackTests : BackendTest
             }
         }
 
+        var asked = Scalar<long>("SELECT max(id) FROM clan_resource_requests WHERE player_id = @id", Id(old.Admin));
+
         StartServers(Thursday - 86400);
         var fresh = NewMember();
+        // The request asked on the day ahead is closed: one open longer than a request lasts was never open so long.
+        var give = Clan(
+            old.Mate,
+            "clan-user/give-resource",
+            [
+                ("request_id", Text(asked)),
+                ("resource_id", "1"),
+                ("value", Gift(10).ToString(CultureInfo.InvariantCulture)),
+            ],
+            after: Text(asked)
+        );
+        Assert.Equal(12, give.Code);
         Assert.Equal(
             [.. Plays.Select(play => (play.Name, true, true))],
             Plays.Select(play => (play.Name, play.Served(this, old), play.Served(this, fresh))).ToList()
@@ -137,6 +152,84 @@ public abstract class ClockSetBackTests : BackendTest
             Scalar<long>("SELECT last_seen FROM players WHERE id = @id", Id(old.Admin))
         );
         Assert.DoesNotContain(Logged, line => line.Contains(" failed: ", StringComparison.Ordinal));
+    }
+
+    // The clan as a game read it on the day ahead is not what its save goes onto, as for a game that never read it:
+    // a save a while after the other leader's new emblem, of the emblem as the game showed it, puts that emblem back.
+    [Fact]
+    public void AClanReadOnTheDayAheadIsNotWhatASaveGoesOnto()
+    {
+        StartServers(Thursday);
+        var old = NewMember();
+        var read = Read(old.Clan);
+        StartServers(Thursday - 86400);
+        var fresh = NewMember();
+        var emblems = new[] { (Member: old, Session: read), (Member: fresh, Session: "never read") }
+            .Select(game =>
+            {
+                Assert.Equal(0, Save(game.Member, game.Member.Mate).Code);
+                ServerLead += TimeSpan.FromMinutes(1);
+                Assert.Equal(0, Save(game.Member, game.Member.Admin, game.Session, emblem: 0).Code);
+                return Scalar<string>("SELECT icon FROM clans WHERE id = @id", new { id = game.Member.Clan });
+            })
+            .ToList();
+        Assert.Equal([Emblem(0), Emblem(0)], emblems);
+    }
+
+    // A record of an arena season that the clock, set back over a Monday, has not reached stands for the season under
+    // way with the points it holds.
+    [Fact]
+    public void AnArenaRecordOfTheSeasonAheadKeepsItsPoints()
+    {
+        StartServers(Monday + 43200);
+        var old = NewMember();
+        Assert.True(ArenaVictory(old));
+        var points = Scalar<int>("SELECT points FROM arena_players WHERE player_id = @id", Id(old.Admin));
+        Assert.True(points > 0);
+
+        StartServers(Monday - 43200);
+        Assert.Equal(0, Arena(old.Admin, "info").Code);
+        Assert.Equal(
+            (ArenaSeasons.At(ServerClock.GetUtcNow()).Index, points),
+            Server!.Database.Read(db =>
+                db.QuerySingle<(long, int)>(
+                    "SELECT season, points FROM arena_players WHERE player_id = @id",
+                    Id(old.Admin)
+                )
+            )
+        );
+    }
+
+    // The rule as the server's code and its statements apply it, on the same moments: explained, at the edge, beyond.
+    [Theory]
+    [InlineData(0, 1000, 0)]
+    [InlineData(1000, 1000, 0)]
+    [InlineData(1001, 1000, 0)]
+    [InlineData(900, 1000, 50)]
+    [InlineData(1050, 1000, 50)]
+    [InlineData(1051, 1000, 50)]
+    public void TheRuleReadsAlikeInCodeAndInStatements(long moment, long now, long ahead)
+    {
+        Directory.CreateDirectory(ServerData);
+        using var database = new Database(ServerData, PostgresConnection);
+        var sql = $"""
+            SELECT {Moments.Due("@moment", "@now", "@ahead")}, {Moments.Last("@moment", "@now")},
+                CASE WHEN {Moments.Happened("@moment", "@now")} THEN 1 ELSE 0 END
+            """;
+        Assert.Equal(
+            (Moments.Due(moment, now, ahead), Moments.Last(moment, now), Moments.Last(moment, now) == moment ? 1L : 0L),
+            database.Read(db =>
+                db.QuerySingle<(long, long, long)>(
+                    sql,
+                    new
+                    {
+                        moment,
+                        now,
+                        ahead,
+                    }
+                )
+            )
+        );
     }
 
     private bool ArenaVictory(Member member)
@@ -175,8 +268,13 @@ public abstract class ClockSetBackTests : BackendTest
         return answer.Code == 0 && Scalar<long>(brought, new { id = member.Clan }) == before + prize;
     }
 
-    // Every field as the clan stands, with an emblem of its own.
-    private Outsider.Answer Save(Member member, (string Id, string Key) leader) =>
+    // Every field as the clan stands, with an emblem of its own, or the one given, from the game of the session.
+    private Outsider.Answer Save(
+        Member member,
+        (string Id, string Key) leader,
+        string session = "",
+        int? emblem = null
+    ) =>
         Clan(
             leader,
             "clan/update",
@@ -184,11 +282,32 @@ public abstract class ClockSetBackTests : BackendTest
                 ("clan[id]", Text(member.Clan)),
                 ("clan[title]", $"Clan of {member.Admin.Id}"),
                 ("clan[is_public]", "1"),
-                ("clan[icon]", $$"""{"t":0,"id":{{++emblem}}}"""),
+                ("clan[icon]", Emblem(emblem ?? ++this.emblem)),
+                ("session_id", session),
             ],
             before: Text(member.Clan),
             actor: "admin_id"
         );
+
+    private static string Emblem(int id) => $$"""{"t":0,"id":{{id}}}""";
+
+    /// <summary>A reading of the clan by a game of its own, as it reads it before a save: the game's session.</summary>
+    private string Read(long clan)
+    {
+        var (session, random, client) = (Guid.NewGuid().ToString(), ClientSettings.NewSecret(6), Next);
+        var key = Signature.Md5(Text(clan) + random + Server!.Settings.ClanSecret);
+        var answer = client.Post(
+            "clans/clan/view",
+            ("id", Text(clan)),
+            ("rand_key", random),
+            ("key", key),
+            ("session_id", session)
+        );
+        Assert.Equal(0, answer.Code);
+        return session;
+    }
+
+    private double Gift(double value) => WarehouseContent.Load(ServerContent)!.GiftSize(value);
 
     /// <summary>The servers started again on the same data, at <paramref name="time"/>: one, or two on PostgreSQL.</summary>
     private void StartServers(long time)
