@@ -513,11 +513,16 @@ public sealed partial class ClanService
     /// </summary>
     private void Invite(IDbConnection db, ClanRow clan, DateTimeOffset now)
     {
-        if (ApplicantsDue(clan, now) is null)
+        if (ApplicantsDue(clan, now) is null && !FoundedAhead(clan, now))
             return;
         // Two looks at once would each let the same residents in: the second reads what the first left.
         if (Database.Hold(db, Held.Clan, clan.Id))
             clan = FindClan(db, clan.Id) ?? clan;
+        if (FoundedAhead(clan, now))
+        {
+            Refound(db, clan.Id, now);
+            clan = FindClan(db, clan.Id) ?? clan;
+        }
         if (ApplicantsDue(clan, now) is not var (asked, due))
             return;
         var members = Members(db, clan.Id);
@@ -552,9 +557,43 @@ public sealed partial class ClanService
         return asked < due ? (asked, due) : null;
     }
 
-    /// <summary>The write of residents come to ask since the clan was last looked at, when any are due.</summary>
+    /// <summary>
+    /// Whether the real clan was founded later than the clock, which was set back since: what the residents do for it
+    /// counts from its founding and from each member's coming, and would wait for the clock to reach them.
+    /// </summary>
+    private bool FoundedAhead(ClanRow clan, DateTimeOffset now) =>
+        !population.ContainsClan(clan.Id) && !Moments.Happened(clan.Created, now.ToUnixTimeSeconds());
+
+    /// <summary>
+    /// Takes a clan founded later than the clock as founded as long ago as the residents who have asked to join it
+    /// tell, so that the next comes an interval from now, as to a clan founded now; its members who came later than
+    /// the clock came now. The clan is held.
+    /// </summary>
+    private static void Refound(IDbConnection db, long clanId, DateTimeOffset now) =>
+        db.Execute(
+            $"""
+            UPDATE clans SET created = @t - residents_asked * @interval
+            WHERE id = @clanId AND NOT ({Moments.Happened("created", "@t")});
+            UPDATE clan_members SET joined_at = @t WHERE clan_id = @clanId AND NOT ({Moments.Happened(
+                "joined_at",
+                "@t"
+            )})
+            """,
+            new
+            {
+                clanId,
+                t = now.ToUnixTimeSeconds(),
+                interval = Population.ApplicantInterval,
+            }
+        );
+
+    /// <summary>
+    /// The write of residents come to ask since the clan was last looked at, when any are due, or of a clan founded
+    /// later than the clock.
+    /// </summary>
     private Action<IDbConnection>? InvitesDue(IDbConnection db, Call call, DateTimeOffset now) =>
-        FindClan(db, ClanId(call.Text("id"))) is { } clan && ApplicantsDue(clan, now) is not null
+        FindClan(db, ClanId(call.Text("id"))) is { } clan
+        && (ApplicantsDue(clan, now) is not null || FoundedAhead(clan, now))
             ? writer =>
             {
                 if (FindClan(writer, clan.Id) is { } still)

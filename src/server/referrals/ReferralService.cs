@@ -135,7 +135,12 @@ public sealed class ReferralService(
     private static LinkRow Link(IDbConnection db, long playerId, DateTimeOffset now)
     {
         db.Execute(
-            "INSERT INTO referral_links VALUES (@playerId, @code, @now) ON CONFLICT DO NOTHING",
+            // A link made later than the clock was made on a clock since set back: its residents' visits, which follow
+            // from its making, come as to a link made now rather than wait for the clock to reach it.
+            $"""
+            INSERT INTO referral_links VALUES (@playerId, @code, @now) ON CONFLICT (player_id) DO UPDATE
+            SET created = excluded.created WHERE NOT ({Moments.Happened("referral_links.created", "@now")})
+            """,
             new
             {
                 playerId,

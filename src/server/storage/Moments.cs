@@ -31,6 +31,9 @@ public static class Moments
     /// <summary>As <see cref="Last(long, long)"/>, in SQL.</summary>
     public static string Last(string last, string now) => Explained(last, now, "0", "0");
 
+    /// <summary>Whether something done at <paramref name="moment"/> stands as the clock explains it.</summary>
+    public static bool Happened(long moment, long now) => Last(moment, now) == moment;
+
     /// <summary>
     /// Whether a moment of something last done stands as the clock explains it, in SQL: one that does not is taken as
     /// never, as <see cref="Last(string, string)"/> takes it. A condition on the column itself, which its index serves.

@@ -106,9 +106,7 @@ public abstract class ClockSetBackTests : BackendTest
     [Fact]
     public void APlayerWhoPlayedOnTheDayAheadIsAnsweredAsANewOne()
     {
-        string[] files = ["clan-perks.json", "clan-warehouse.json", BossContent.FileName, PopulationContent.FileName];
-        foreach (var file in files)
-            File.Copy(Path.Combine(Application.ContentPath, "server", file), Path.Combine(ServerContent, file));
+        CopyContent();
         StartServers(Thursday);
         var old = NewMember();
         foreach (var play in Plays)
@@ -152,6 +150,57 @@ public abstract class ClockSetBackTests : BackendTest
             Scalar<long>("SELECT last_seen FROM players WHERE id = @id", Id(old.Admin))
         );
         Assert.DoesNotContain(Logged, line => line.Contains(" failed: ", StringComparison.Ordinal));
+    }
+
+    // A clan founded on the day ahead, whose residents came asking to join on that day, has the next come an interval
+    // after the clock went back, as a clan founded then has its first, and the one who joined it collects from then;
+    // a link made on the day ahead has its first visitor as a link made then.
+    [Fact]
+    public void TheResidentsComeToWhatWasMadeOnTheDayAheadAsToWhatIsNew()
+    {
+        CopyContent();
+        StartServers(Thursday);
+        var old = NewMember();
+        Visits(old);
+        ServerLead += TimeSpan.FromHours(2.5);
+        Read(old.Clan);
+        var resident = Scalar<long>(
+            "SELECT min(player_id) FROM clan_members WHERE clan_id = @id AND role = 0",
+            new { id = old.Clan }
+        );
+        Assert.Equal(
+            0,
+            Clan(
+                old.Admin,
+                "clan-user/promote-user",
+                [("clan_id", Text(old.Clan)), ("player_id", Text(resident))],
+                before: Text(old.Clan),
+                actor: "admin_id"
+            ).Code
+        );
+
+        StartServers(Thursday - 86400);
+        Member[] members = [old, NewMember()];
+        Assert.Equal([0, 0], members.Select(Visits));
+        List<int> Asking() =>
+            [
+                .. members.Select(member =>
+                {
+                    Read(member.Clan);
+                    return Scalar<int>(
+                        "SELECT count(*) FROM clan_members WHERE clan_id = @id AND role = 0",
+                        new { id = member.Clan }
+                    );
+                }),
+            ];
+        var asking = Asking();
+        ServerLead += TimeSpan.FromMinutes(61);
+        Assert.Equal([asking[0] + 1, asking[1] + 1], Asking());
+        ServerLead += TimeSpan.FromHours(8);
+        Assert.Equal([1, 1], members.Select(Visits));
+        // The resident who came on the day ahead has collected spheres for the clan since the clock went back.
+        var perks = Clan(old.Admin, "clan/get-perks", []);
+        Assert.Equal(9, perks.Response!["spheres_count"]!.GetValue<long>());
     }
 
     // The clan as a game read it on the day ahead is not what its save goes onto, as for a game that never read it:
@@ -291,20 +340,26 @@ public abstract class ClockSetBackTests : BackendTest
 
     private static string Emblem(int id) => $$"""{"t":0,"id":{{id}}}""";
 
-    /// <summary>A reading of the clan by a game of its own, as it reads it before a save: the game's session.</summary>
-    private string Read(long clan)
+    private string Read(long clan) => Next.ReadClan(clan);
+
+    // The visits to the clan's administrator's link that stayed clicks, as the list of its rewards tells.
+    private int Visits(Member member)
     {
-        var (session, random, client) = (Guid.NewGuid().ToString(), ClientSettings.NewSecret(6), Next);
-        var key = Signature.Md5(Text(clan) + random + Server!.Settings.ClanSecret);
-        var answer = client.Post(
-            "clans/clan/view",
-            ("id", Text(clan)),
-            ("rand_key", random),
-            ("key", key),
-            ("session_id", session)
+        var id = member.Admin.Id;
+        var answer = Next.Post(
+            "referrals/player/get-reward-list",
+            [("player_id", id), .. Outsider.Signed("r", "r" + id + Server!.Settings.ReferralSecret)]
         );
         Assert.Equal(0, answer.Code);
-        return session;
+        return answer.Response!["clicked_list"]!.AsArray().Count;
+    }
+
+    // The content of the clan's rules and of the population, which the servers read as they start.
+    private void CopyContent()
+    {
+        string[] files = ["clan-perks.json", "clan-warehouse.json", BossContent.FileName, PopulationContent.FileName];
+        foreach (var file in files)
+            File.Copy(Path.Combine(Application.ContentPath, "server", file), Path.Combine(ServerContent, file), true);
     }
 
     private double Gift(double value) => WarehouseContent.Load(ServerContent)!.GiftSize(value);

@@ -422,7 +422,9 @@ public abstract class ConcurrentBoundsTests : BackendTest
             Assert.Equal(0, Join(moderator, clan, "10")().Code);
             Execute("UPDATE clan_members SET role = 2 WHERE player_id = @id", new { id = long.Parse(moderator.Id) });
         }
-        var leaders = new[] { admin, first, other }.Select(leader => (Leader: leader, Session: Read(clan))).ToList();
+        var leaders = new[] { admin, first, other }
+            .Select(leader => (Leader: leader, Session: Them.ReadClan(clan)))
+            .ToList();
         var saves = Enumerable.Range(0, AtOnce).Select(i => (Of: i % 3, i)).ToList();
         return new(
             [
@@ -463,22 +465,6 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 );
             }
         );
-    }
-
-    /// <summary>A reading of the clan by a game of its own, as it reads it before a save: the game's session.</summary>
-    private string Read(long clan)
-    {
-        var (session, random) = (Guid.NewGuid().ToString(), ClientSettings.NewSecret(6));
-        var key = Signature.Md5(Text(clan) + random + Settings.ClanSecret);
-        var answer = Them.Post(
-            "clans/clan/view",
-            ("id", Text(clan)),
-            ("rand_key", random),
-            ("key", key),
-            ("session_id", session)
-        );
-        Assert.Equal(0, answer.Code);
-        return session;
     }
 
     private Round ResidentsAsking()

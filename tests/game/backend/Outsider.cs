@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text.Json.Nodes;
 using Ossmark.Server;
@@ -100,6 +101,20 @@ public sealed class Outsider(string address, ClientSettings settings) : IDisposa
             ("player_id", player.Id),
             .. Signed(random, random + player.Id + player.Key + settings.GameSecret),
         ];
+    }
+
+    /// <summary>A reading of the clan by a game of its own, as it reads it before a save: the game's session.</summary>
+    public string ReadClan(long clan)
+    {
+        var (session, random, id) = (
+            Guid.NewGuid().ToString(),
+            ClientSettings.NewSecret(6),
+            clan.ToString(CultureInfo.InvariantCulture)
+        );
+        var key = Signature.Md5(id + random + settings.ClanSecret);
+        var answer = Post("clans/clan/view", ("id", id), ("rand_key", random), ("key", key), ("session_id", session));
+        Assert.Equal(0, answer.Code);
+        return session;
     }
 
     public void Dispose() => client.Dispose();
