@@ -83,7 +83,8 @@ public class ControlsTests : ControlTest
     [InlineData("ab|SelectAll|Copy|End|Paste|Paste|Paste", "ababab")]
     [InlineData("abcd|Home|+Right|+Right|Cut|End|Paste", "cdab")]
     [InlineData("a\nb|Home|Delete", "b")]
-    [InlineData("abc|Escape|x", "")]
+    // Esc ends the edit with the text as typed, and nothing after it in that frame is typed.
+    [InlineData("abc|Escape|x", "abc")]
     public void TypingEditsTheText(string script, string expected)
     {
         var field = Field();
@@ -172,22 +173,19 @@ public class ControlsTests : ControlTest
         Assert.Equal((heard, editing), (string.Join("|", Heard), field.IsFocused));
     }
 
-    [Theory]
-    [InlineData(true, "")]
-    [InlineData(false, "abc")]
-    public void EscEndsTheEditAloneWithTheTextBroughtBackOrKept(bool reverts, string kept)
+    // Esc is the back key: the screen under the field hears it at the first press, while the caret is still in the
+    // field, which lets go of it at the end of that frame.
+    [Fact]
+    public void EscGoesOnToTheScreenUnderTheFieldAtOnceAndThenEndsTheEdit()
     {
         var field = Field();
-        field.RevertsOnEscape = reverts;
-        Put(new KeyProbe(Heard), new(0, 150));
+        Put(new KeyProbe(Heard, () => field.IsFocused), new(0, 150));
         Tap(field);
         Type("abc");
         Press(Key.Escape);
-        Press(Key.Escape);
 
-        Assert.Equal((kept, false, true), (field.Text, field.IsFocused, field.WasCanceled));
-        // The screen under the field hears only the second press, once the caret has gone.
-        Assert.Equal(["Escape"], Heard);
+        Assert.Equal(["Escape while editing"], Heard);
+        Assert.Equal(("abc", false), (field.Text, field.IsFocused));
     }
 
     [Fact]
@@ -235,12 +233,12 @@ public class ControlsTests : ControlTest
         return field;
     }
 
-    private sealed class KeyProbe(List<string> heard) : Behaviour
+    private sealed class KeyProbe(List<string> heard, Func<bool> editing) : Behaviour
     {
         protected internal override void OnUpdate()
         {
             if (Input.KeyDown(Key.Escape))
-                heard.Add("Escape");
+                heard.Add(editing() ? "Escape while editing" : "Escape");
         }
     }
 

@@ -10,10 +10,10 @@ public class InputField : Control, IDragHandler
     private const float CaretWidth = 1;
 
     private TextEdit edit = TextEdit.Of("");
-    private string textBeforeEditing = "";
     private Image? marker;
     private double blinkFrom;
-    private bool keepEditing;
+    private bool keepEditing,
+        escaped;
 
     public event Action<string>? Changed;
 
@@ -43,12 +43,6 @@ public class InputField : Control, IDragHandler
 
     /// <summary>A request to the system's text entry, which a hardware keyboard ignores.</summary>
     public bool AutoCorrect { get; set; }
-
-    /// <summary>Whether the last edit ended with Esc, which brings the earlier text back unless told otherwise.</summary>
-    public bool WasCanceled { get; private set; }
-
-    /// <summary>Off, Esc ends the edit and leaves the text as it was typed, as a tap elsewhere does.</summary>
-    public bool RevertsOnEscape { get; set; } = true;
 
     public string Text
     {
@@ -98,9 +92,7 @@ public class InputField : Control, IDragHandler
 
     protected internal override void OnFocusChanged(bool focused)
     {
-        Input.WantsText = focused;
-        if (focused)
-            (textBeforeEditing, WasCanceled) = (Text, false);
+        (Input.WantsText, escaped) = (focused, false);
         base.OnFocusChanged(focused);
         if (IsDestroyed)
             return;
@@ -111,10 +103,16 @@ public class InputField : Control, IDragHandler
 
     protected internal override void OnKeys()
     {
-        for (var i = 0; i < Input.Strokes.Length && IsFocused; i++)
+        for (var i = 0; i < Input.Strokes.Length && IsFocused && !escaped; i++)
             Handle(Input.Strokes[i]);
         if (marker != null && edit.Start == edit.End)
             marker.Alpha = (int)((Clock.UnscaledTime - blinkFrom) / BlinkSeconds) % 2 == 0 ? 1 : 0;
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        if (escaped)
+            Deactivate();
     }
 
     private void Handle(KeyStroke stroke)
@@ -143,13 +141,11 @@ public class InputField : Control, IDragHandler
                 else
                     Activate();
                 break;
-            // The key ends the edit alone: the screen under the field does not also hear it as the back key.
+            // Esc is the back key: whatever stands on top answers it first, at the same press, be it the field's own
+            // panel or the face it is written in; the edit ends once the frame has heard it, with the text as typed.
+            // Taking the key for the edit alone would spend a press on a caret going out.
             case Key.Escape:
-                Input.Consume(Key.Escape);
-                WasCanceled = true;
-                if (RevertsOnEscape)
-                    Text = textBeforeEditing;
-                Deactivate();
+                escaped = true;
                 break;
             default:
                 Apply(edit.Press(stroke.Key, stroke.Shift));

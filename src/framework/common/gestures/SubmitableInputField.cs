@@ -6,7 +6,7 @@ public class SubmitableInputField : InputField
     /// <summary>True while the field is handling the keyboard.</summary>
     public bool OnUpdateSelectedNow { get; private set; }
 
-    public bool IsSubmitNow => OnUpdateSelectedNow && !WasCanceled;
+    public bool IsSubmitNow => OnUpdateSelectedNow;
 
     protected override void OnKeys()
     {

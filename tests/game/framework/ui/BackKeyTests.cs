@@ -1,3 +1,4 @@
+using Fernhollow.Clans.Controller.Chat;
 using Fernhollow.Clans.Controller.Common;
 using Fernhollow.Clans.Controller.ContextMenu;
 using Fernhollow.Clans.ViewModel.ContextMenu;
@@ -8,7 +9,8 @@ public class BackKeyTests : InterfaceTest
 {
     public BackKeyTests() => Start();
 
-    // Whatever opened last stands on top: each press closes that alone and leaves what lies under it open.
+    // Whatever opened last stands on top: each press closes that alone and leaves what lies under it open. The chat's
+    // bar, opened to write in, is such a thing, and folds with its text kept.
     [Fact]
     public void EachPressClosesTheTopmostAloneDownToThePageUnderThem()
     {
@@ -16,19 +18,19 @@ public class BackKeyTests : InterfaceTest
         FHGC.Features.BackPress().AddListener(page);
         var canvas = new Canvas().Spawn();
         var (sheet, buy, context) = (new Sheet(), new Sheet(), new ContextController());
-        var field = new InputField();
-        canvas.Element.With(sheet.Element, buy.Element, context.Element.Fill(), field.Element.Size(100, 20));
+        var bar = new ClanChatChatingControl();
+        canvas.Element.With(sheet.Element, buy.Element, context.Element.Fill(), bar.Element.Size(400, 60));
         Step();
         sheet.OpenPanel(null);
         buy.OpenPanel(null);
         context.ShowContextMenu(new Menu.Builder(context.Preferences).AddProfileItem(null).Build(), new(100, 100));
-        field.Activate();
+        bar.Element.AllInChildren<Button>().Single().Click();
         WindowlessHost.Type("draft");
         Settle();
 
         string Open() =>
             $"{(page.IsDestroyed ? "" : "page ")}{(sheet.PanelIsOpen ? "sheet " : "")}{(buy.PanelIsOpen ? "buy " : "")}"
-            + $"{(context.IsOpen ? "menu " : "")}{(field.IsFocused ? "field" : "")}";
+            + $"{(context.IsOpen ? "menu " : "")}{(bar.Editing ? "bar" : "")}";
         List<string> seen = [Open()];
         for (var i = 0; i < 5; i++)
         {
@@ -38,9 +40,10 @@ public class BackKeyTests : InterfaceTest
         }
 
         Assert.Equal(
-            ["page sheet buy menu field", "page sheet buy menu ", "page sheet buy ", "page sheet ", "page ", ""],
+            ["page sheet buy menu bar", "page sheet buy menu ", "page sheet buy ", "page sheet ", "page ", ""],
             seen
         );
+        Assert.Equal("draft", bar.CurrentText);
         Assert.False(Alerts.IsHasAnyAlert());
     }
 

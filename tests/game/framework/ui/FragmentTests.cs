@@ -128,10 +128,6 @@ public class FragmentTests : InterfaceTest
         Back();
         Settle();
         Assert.Single(Shown<CouponPanel>());
-        // The panel gives its field the caret, which the next press takes away alone.
-        Back();
-        Settle();
-        Assert.Single(Shown<CouponPanel>());
         Back();
         Settle();
         Assert.Empty(Shown<CouponPanel>());

@@ -41,6 +41,7 @@ public abstract class ChatingControl<T> : Engine.View
     protected string? currentText;
     protected FeedController<T>? feed;
     protected ClanCore? core;
+    private readonly BackKeyOverlay writing;
     private bool destroyed,
         stickersInjected;
     private Tween? answerFadeTween;
@@ -67,6 +68,17 @@ public abstract class ChatingControl<T> : Engine.View
     public event Action<float>? AnswerRoomChanged;
 
     private const float AnswerGap = 4;
+
+    // The face the player writes in stands over the chat: the back key ends the edit, as a tap elsewhere does, and so
+    // folds it; while a post is out it folds at once.
+    protected ChatingControl() =>
+        writing = new(() =>
+        {
+            if (messageInputField.IsFocused)
+                messageInputField.Deactivate();
+            else
+                CloseWriting();
+        });
 
     public void Inject(FeedController<T> feedController, ClanCore clanCore) =>
         (feed, core) = (feedController, clanCore);
@@ -133,9 +145,8 @@ public abstract class ChatingControl<T> : Engine.View
     {
         if (OnScreenKeyboard.IsSupported)
             KeyboardUtility.OnKeyboardHeightRatioChanged?.AddListener(OnHeightRatioChanged);
+        Owner.Add(writing);
         writeMessageButton.Clicked += OnWriteMessageRequest;
-        // Esc folds the bar as a tap elsewhere does, and the text typed stays for the next time.
-        messageInputField.RevertsOnEscape = false;
         messageInputField.EditEnded += OnInputFieldLostFocus;
         messageInputField.Changed += OnMessageInputFieldValueChanged;
         OnMessageInputFieldValueChanged(core?.ChatDrafts.GetValueOrDefault(DraftKey) ?? "");
@@ -164,10 +175,11 @@ public abstract class ChatingControl<T> : Engine.View
         buttonsContainer.SetActive(false);
         inputContainer.SetActive(true);
         stickerPanelController?.HideGraphics();
+        writing.Opened();
         messageInputField.Activate();
     }
 
-    /// <summary>Enter sends; any other end of the edit (Esc, a tap elsewhere) folds the bar and keeps the text.</summary>
+    /// <summary>Enter sends; any other end of the edit (the back key, a tap elsewhere) folds the bar and keeps the text.</summary>
     protected virtual void OnInputFieldLostFocus(string text)
     {
         if (destroyed)
@@ -253,6 +265,7 @@ public abstract class ChatingControl<T> : Engine.View
 
     private void Fold()
     {
+        writing.Closed();
         KillAnswerTween();
         HideAnswer();
         buttonsContainer.SetActive(true);
