@@ -8,7 +8,7 @@ using Fernhollow.GameServer;
 
 namespace Ossmark.Game.Tests.Backend;
 
-/// <summary>The world chat's bar against the real server: a post clears the bar as it leaves, then its interval.</summary>
+/// <summary>The world chat's bar against the real server: a post stays in the bar until it is taken, then its interval.</summary>
 public abstract class GlobalChatScreenTests : BackendTest
 {
     public sealed class Sqlite : GlobalChatScreenTests;
@@ -44,7 +44,48 @@ public abstract class GlobalChatScreenTests : BackendTest
         ];
 
     [Fact]
-    public void APostClearsTheBarAsItLeavesAndThenWaitsForItsInterval()
+    public void APostTakenClearsTheBarAndThenWaitsForItsInterval()
+    {
+        var (feed, bar) = Open();
+        var share = Share(bar);
+        share.IsOn = true;
+        Write(bar, "Hail from Oak Hall");
+        bar.TrySendByButton();
+        StepUntil(() => bar.TimerShown);
+        StepUntil(() => !feed.OnPageLoading);
+        Step(2);
+
+        Assert.Equal(("", false), (bar.CurrentText, share.IsOn));
+        Assert.Single(
+            feed.ShowedMessages,
+            cell => cell.FeedItem is GlobalChatFeedItem { feedInfo.message: "Hail from Oak Hall" }
+        );
+        // Enter posts as the button does; while the next post waits for its interval, it only folds the bar.
+        Write(bar, "Too soon");
+        WindowlessHost.Press(Key.Enter);
+        Step(2);
+        Assert.Equal((false, "Too soon"), (bar.Editing, bar.CurrentText));
+        Assert.True(bar.TimerShown);
+        Assert.StartsWith("00:00:", bar.TimerText);
+    }
+
+    // The server gone, a post comes back to the folded bar with its text and its clan, for the next try.
+    [Fact]
+    public void APostThatCannotGoKeepsItsTextAndItsClan()
+    {
+        var (_, bar) = Open();
+        var share = Share(bar);
+        share.IsOn = true;
+        StopServer();
+        Write(bar, "Anyone there?");
+        WindowlessHost.Press(Key.Enter);
+        StepUntil(() => !bar.Editing);
+
+        Assert.Equal(("Anyone there?", true), (bar.CurrentText, share.IsOn));
+        Assert.False(bar.TimerShown);
+    }
+
+    private (GlobalChatFeedController, GlobalChatChatingControl) Open()
     {
         player = Fetch<LocalPlayer>((done, fail) => Features.GameServer().Connection.CreatePlayer(new(), done, fail));
         Connect();
@@ -59,41 +100,21 @@ public abstract class GlobalChatScreenTests : BackendTest
         new Canvas().Spawn().Element.With(feed.Element);
         feed.Show();
         StepUntil(() => !feed.OnPageLoading);
-        var bar = feed.Chating;
         Step(2);
+        return (feed, feed.Chating);
+    }
 
-        void Write(string text)
-        {
-            bar.InputField.Text = text;
-            bar.Element.AllInChildren<Button>()
-                .Single(button => button.Owner.IsActive && button.Owner.AllInChildren<EmojiText>().Any())
-                .Click();
-            Step();
-            Assert.True(bar.Editing);
-        }
-        var share = bar.Element.AllInChildren<Toggle>().Single(toggle => toggle.Owner.Name == "ShareClanToggle");
-        share.IsOn = true;
-        // Enter posts, as the send button does.
-        Write("Hail from Oak Hall");
-        WindowlessHost.Press(Key.Enter);
-        // The post clears the bar and its clan toggle as it leaves, so a press of the button has nothing to send.
-        Assert.Equal(("", false), (bar.CurrentText, share.IsOn));
-        bar.TrySendByButton();
-        StepUntil(() => bar.TimerShown);
-        StepUntil(() => !feed.OnPageLoading);
-        Step(2);
+    private static Toggle Share(GlobalChatChatingControl bar) =>
+        bar.Element.AllInChildren<Toggle>().Single(toggle => toggle.Owner.Name == "ShareClanToggle");
 
-        Assert.Single(
-            feed.ShowedMessages,
-            cell => cell.FeedItem is GlobalChatFeedItem { feedInfo.message: "Hail from Oak Hall" }
-        );
-        // While the next post waits for its interval, Enter only folds the bar with the text on it.
-        Write("Too soon");
-        WindowlessHost.Press(Key.Enter);
-        Step(2);
-        Assert.Equal((false, "Too soon"), (bar.Editing, bar.CurrentText));
-        Assert.True(bar.TimerShown);
-        Assert.StartsWith("00:00:", bar.TimerText);
+    private static void Write(GlobalChatChatingControl bar, string text)
+    {
+        bar.InputField.Text = text;
+        bar.Element.AllInChildren<Button>()
+            .Single(button => button.Owner.IsActive && button.Owner.AllInChildren<EmojiText>().Any())
+            .Click();
+        Step();
+        Assert.True(bar.Editing);
     }
 
     private void Connect() => ConnectClanPlayer(player, PayingAtOnce);

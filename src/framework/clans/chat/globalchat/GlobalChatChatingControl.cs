@@ -8,14 +8,15 @@ namespace Fernhollow.Clans.Controller.Chat;
 
 /// <summary>
 /// The global chat's bar: a text, or the player's clan shared with a text, posted once in each send interval; while
-/// the interval runs the send button gives way to its countdown. A post clears the bar as it leaves, whatever the
-/// server answers, so that a refused text is not offered again.
+/// the interval runs the send button gives way to its countdown. A post stays in the bar, with its clan, until the
+/// server has taken it, so that one that cannot go is there for the next try; while it is out, nothing else is sent.
 /// </summary>
 public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChatFeedItemType>
 {
     private GlobalChatFeedController? globalFeed;
     private Clan? clan;
-    private bool sendClan;
+    private bool sendClan,
+        posting;
 
     public bool TimerShown => timerObject.ActiveSelf;
     public string TimerText => timerText.Text;
@@ -77,14 +78,27 @@ public sealed partial class GlobalChatChatingControl : ChatingControl<GlobalChat
             CloseWriting();
             return;
         }
-        if (string.IsNullOrEmpty(currentText) || globalFeed is null)
+        if (posting || string.IsNullOrEmpty(currentText) || globalFeed is null)
             return;
+        posting = true;
         if (sendClan)
             globalFeed.SendClanRequest(currentText);
         else
             globalFeed.SendMessageRequest(new ChatMessage(currentText));
-        clanSendToggle.IsOn = false;
-        messageInputField.Text = "";
+    }
+
+    public override void MessageSendingSuccess()
+    {
+        posting = false;
+        base.MessageSendingSuccess();
+        if (!Destroyed)
+            clanSendToggle.IsOn = false;
+    }
+
+    public override void MessageSendingFailed()
+    {
+        posting = false;
+        base.MessageSendingFailed();
     }
 
     public void OnLastMessageTimeChanged() => ShowTimerButton();
