@@ -152,6 +152,32 @@ public class ClanInfoTests : EngineTest
         Assert.Equal([InfoType.Requests], raised);
     }
 
+    // The requests have no tab to tap, yet the strip shows theirs selected while they are open, and only then.
+    [Fact]
+    public void TheRequestsTabShowsSelectedWhileTheRequestsAreOpen()
+    {
+        var tabs = new SwitchController();
+        new Canvas().Spawn().Element.With(tabs.Element);
+        tabs.TopType = InfoType.Users;
+        Step(1);
+
+        string Selected() =>
+            string.Join(
+                " ",
+                tabs.Element.AllInChildren<Toggle>()
+                    .Where(toggle => toggle.Owner.IsActive && toggle.IsOn)
+                    .Select(toggle => toggle.Owner.AllInChildren<Label>().First().Text)
+            );
+        List<string> seen = [Selected()];
+        tabs.OpenTab(InfoType.Requests);
+        seen.Add(Selected());
+        tabs.OpenTab(InfoType.Users);
+        seen.Add(Selected());
+
+        Assert.Equal(["Members", "Requests", "Members"], seen);
+        Assert.Equal(4, tabs.Element.AllInChildren<Toggle>().Count(toggle => toggle.Owner.IsActive));
+    }
+
     [Theory]
     [InlineData(true, "Member for 1 day", "Away for 3 hours", true)]
     [InlineData(true, "Member for 12 months", "Away for 59 minutes", false)]

@@ -2,7 +2,7 @@ namespace Fernhollow.Clans.Controller.Fragments.ClanInfo;
 
 /// <summary>
 /// The clan info screen's tabs. The join requests have no tab of their own to tap: the screen's requests button opens
-/// them, and their toggle only shows which tab is current.
+/// them, and their tab shows, selected, only while it is the current one.
 /// </summary>
 public sealed class SwitchController : Engine.View
 {
@@ -37,7 +37,11 @@ public sealed class SwitchController : Engine.View
             TopTypeChanged(type);
     }
 
-    public void UpdateView(InfoType type) => Toggle(type)?.SetWithoutNotify(true);
+    public void UpdateView(InfoType type)
+    {
+        requests.SetActive(type == InfoType.Requests);
+        Toggle(type)?.SetWithoutNotify(true);
+    }
 
     /// <summary>Also what the screen's badges and requests buttons do.</summary>
     public void OpenTab(InfoType type) => TopType = type;
