@@ -11,9 +11,11 @@ public sealed class BackKeyOverlay(Action close) : Behaviour, IBackPressListener
 
     private static BackPressFeature? BackPress => FHGC.Features.GetFeature<BackPressFeature>();
 
+    /// <summary>Opened, also again while open, it is the newest and stands over all that opened before.</summary>
     public void Opened()
     {
         IsOpen = true;
+        BackPress?.RemoveListener(this);
         BackPress?.AddListener(this);
     }
 

@@ -22,14 +22,13 @@ public sealed class BackPressFeature() : Feature(FeatureDependencyType.BackPress
 
     public void Disable() => enabled = false;
 
-    /// <summary>Puts the listener ahead of all others, as the newest, also when it was there already; true when it was not.</summary>
+    /// <summary>Puts a new listener ahead of all others, as the newest; one already there keeps its place, and false.</summary>
     public bool AddListener(IBackPressListener? listener)
     {
-        if (listener is null)
+        if (listener is null || listeners.Contains(listener))
             return false;
-        var known = listeners.Remove(listener);
         listeners.Insert(0, listener);
-        return !known;
+        return true;
     }
 
     public bool RemoveListener(IBackPressListener listener) => listeners.Remove(listener);

@@ -168,7 +168,11 @@ public sealed class RouterService : IRouterService, IBackPressListener, IDisposa
     public void SetGlobalRoutsViewState(bool state) => routerModule.SetGlobalRoutsViewState(state);
 
     /// <summary>Listeners are asked newest first, so this puts the router ahead of all present ones.</summary>
-    public void ReSubscribeBackPress() => backPress?.AddListener(this);
+    public void ReSubscribeBackPress()
+    {
+        backPress?.RemoveListener(this);
+        backPress?.AddListener(this);
+    }
 
     // While a screen opens the key only offers to quit. While the game itself holds the pointer, as a battle starts or
     // ends, it does nothing: a step back would pull a screen out from under that sequence.

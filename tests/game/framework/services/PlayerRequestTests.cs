@@ -74,6 +74,8 @@ public class PlayerRequestTests : FrameworkTest
         var (older, newer) = (new Page().Spawn(), new Page().Spawn());
         back.AddListener(older);
         back.AddListener(newer);
+        // One already listening keeps its place.
+        Assert.False(back.AddListener(older));
         for (var i = 0; i < 3; i++)
         {
             Assert.Equal((i > 1, i > 0, 0), (older.IsDestroyed, newer.IsDestroyed, Alerts.Count));
