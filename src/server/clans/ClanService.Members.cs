@@ -518,11 +518,11 @@ public sealed partial class ClanService
         // Two looks at once would each let the same residents in: the second reads what the first left.
         if (Database.Hold(db, Held.Clan, clan.Id))
             clan = FindClan(db, clan.Id) ?? clan;
-        if (FoundedAhead(clan, now))
-        {
-            Refound(db, clan.Id, now);
+        // Each look that lets residents in, about one an hour, also takes what a clock set back left ahead as now.
+        var ahead = FoundedAhead(clan, now);
+        Refound(db, clan.Id, now);
+        if (ahead)
             clan = FindClan(db, clan.Id) ?? clan;
-        }
         if (ApplicantsDue(clan, now) is not var (asked, due))
             return;
         var members = Members(db, clan.Id);
@@ -558,26 +558,32 @@ public sealed partial class ClanService
     }
 
     /// <summary>
-    /// Whether the real clan was founded later than the clock, which was set back since: what the residents do for it
-    /// counts from its founding and from each member's coming, and would wait for the clock to reach them.
+    /// Whether the real clan was founded, or its residents last came asking, later than the clock, which was set back
+    /// since: what the residents do for it counts from its founding and from each member's coming, and would wait for
+    /// the clock to reach them.
     /// </summary>
     private bool FoundedAhead(ClanRow clan, DateTimeOffset now) =>
-        !population.ContainsClan(clan.Id) && !Moments.Happened(clan.Created, now.ToUnixTimeSeconds());
+        !population.ContainsClan(clan.Id)
+        && !Moments.Happened(
+            clan.Created + clan.ResidentsAsked * Population.ApplicantInterval,
+            now.ToUnixTimeSeconds()
+        );
 
     /// <summary>
-    /// Takes a clan founded later than the clock as founded as long ago as the residents who have asked to join it
-    /// tell, so that the next comes an interval from now, as to a clan founded now; its members who came later than
-    /// the clock came now. The clan is held.
+    /// Takes what a clock set back left ahead of it in the clan as now. A clan founded later than the clock is taken
+    /// as founded as long ago as the residents who have asked to join it tell, so that the next comes an interval from
+    /// now, as to a clan founded now; residents who asked later than the clock are taken as those its founding
+    /// explains; its members who came later than the clock came now. The clan is held.
     /// </summary>
     private static void Refound(IDbConnection db, long clanId, DateTimeOffset now) =>
         db.Execute(
             $"""
             UPDATE clans SET created = @t - residents_asked * @interval
             WHERE id = @clanId AND NOT ({Moments.Happened("created", "@t")});
-            UPDATE clan_members SET joined_at = @t WHERE clan_id = @clanId AND NOT ({Moments.Happened(
-                "joined_at",
-                "@t"
-            )})
+            UPDATE clans SET residents_asked = (@t - created) / @interval
+            WHERE id = @clanId AND NOT ({Moments.Happened("created + residents_asked * @interval", "@t")});
+            UPDATE clan_members SET joined_at = @t
+            WHERE clan_id = @clanId AND NOT ({Moments.Happened("joined_at", "@t")})
             """,
             new
             {

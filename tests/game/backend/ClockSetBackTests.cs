@@ -163,44 +163,38 @@ public abstract class ClockSetBackTests : BackendTest
         var old = NewMember();
         Visits(old);
         ServerLead += TimeSpan.FromHours(2.5);
-        Read(old.Clan);
-        var resident = Scalar<long>(
-            "SELECT min(player_id) FROM clan_members WHERE clan_id = @id AND role = 0",
-            new { id = old.Clan }
-        );
-        Assert.Equal(
-            0,
-            Clan(
-                old.Admin,
-                "clan-user/promote-user",
-                [("clan_id", Text(old.Clan)), ("player_id", Text(resident))],
-                before: Text(old.Clan),
-                actor: "admin_id"
-            ).Code
-        );
+        Promote(old);
 
         StartServers(Thursday - 86400);
         Member[] members = [old, NewMember()];
         Assert.Equal([0, 0], members.Select(Visits));
-        List<int> Asking() =>
-            [
-                .. members.Select(member =>
-                {
-                    Read(member.Clan);
-                    return Scalar<int>(
-                        "SELECT count(*) FROM clan_members WHERE clan_id = @id AND role = 0",
-                        new { id = member.Clan }
-                    );
-                }),
-            ];
-        var asking = Asking();
+        var asking = members.Select(Asking).ToList();
         ServerLead += TimeSpan.FromMinutes(61);
-        Assert.Equal([asking[0] + 1, asking[1] + 1], Asking());
+        Assert.Equal([asking[0] + 1, asking[1] + 1], members.Select(Asking));
         ServerLead += TimeSpan.FromHours(8);
         Assert.Equal([1, 1], members.Select(Visits));
         // The resident who came on the day ahead has collected spheres for the clan since the clock went back.
         var perks = Clan(old.Admin, "clan/get-perks", []);
         Assert.Equal(9, perks.Response!["spheres_count"]!.GetValue<long>());
+    }
+
+    // A clan founded before the day ahead, whose residents came asking and joining on that day, has the next come an
+    // interval after the clock went back, and the one who joined collects from then.
+    [Fact]
+    public void TheResidentsOfTheDayAheadComeAndCollectFromWhenTheClockWentBack()
+    {
+        CopyContent();
+        StartServers(Thursday - 2 * 86400);
+        var old = NewMember();
+        ServerLead += TimeSpan.FromDays(2);
+        Promote(old);
+
+        StartServers(Thursday - 86400);
+        var asking = Asking(old);
+        ServerLead += TimeSpan.FromMinutes(61);
+        Assert.Equal(asking + 1, Asking(old));
+        ServerLead += TimeSpan.FromHours(1);
+        Assert.Equal(2, Clan(old.Admin, "clan/get-perks", []).Response!["spheres_count"]!.GetValue<long>());
     }
 
     // The clan as a game read it on the day ahead is not what its save goes onto, as for a game that never read it:
@@ -341,6 +335,36 @@ public abstract class ClockSetBackTests : BackendTest
     private static string Emblem(int id) => $$"""{"t":0,"id":{{id}}}""";
 
     private string Read(long clan) => Next.ReadClan(clan);
+
+    // The residents waiting to join the clan once it is looked at.
+    private int Asking(Member member)
+    {
+        Read(member.Clan);
+        return Scalar<int>(
+            "SELECT count(*) FROM clan_members WHERE clan_id = @id AND role = 0",
+            new { id = member.Clan }
+        );
+    }
+
+    // The first of the residents who have come asking to join the clan by the time it is looked at, let in.
+    private void Promote(Member member)
+    {
+        Read(member.Clan);
+        var resident = Scalar<long>(
+            "SELECT min(player_id) FROM clan_members WHERE clan_id = @id AND role = 0",
+            new { id = member.Clan }
+        );
+        Assert.Equal(
+            0,
+            Clan(
+                member.Admin,
+                "clan-user/promote-user",
+                [("clan_id", Text(member.Clan)), ("player_id", Text(resident))],
+                before: Text(member.Clan),
+                actor: "admin_id"
+            ).Code
+        );
+    }
 
     // The visits to the clan's administrator's link that stayed clicks, as the list of its rewards tells.
     private int Visits(Member member)
