@@ -27,6 +27,13 @@ public sealed partial class ClanService
 
     private const int MaxSessionLength = 64;
 
+    /// <summary>
+    /// The game sessions kept for one player: a run of the game has one, and a player plays on a device or two at a
+    /// time. A new one takes the place of the player's oldest, so that what one player makes the server keep stays
+    /// within this, however many sessions its calls name.
+    /// </summary>
+    public const int SessionsKept = 4;
+
     private static readonly string[] ModeratorFields = ["icon", "join_requirement"];
 
     /// <summary>
@@ -127,7 +134,7 @@ public sealed partial class ClanService
         var edit = Edit(call);
         var standing = EditFields.Of(clan);
         var session = SessionOf(call);
-        var reading = session is null ? null : ReadingOf(db, clan.Id, session, now);
+        var reading = session is null ? null : ReadingOf(db, session, playerId, clan.Id, now);
         // What the leader changed is what differs from the clan as their game last read it; the rest, which the form
         // carries as it was read, is left as it stands now. A change to a field that another leader saved after that
         // reading would put their save back unseen, and refuses the whole save.
@@ -156,7 +163,10 @@ public sealed partial class ClanService
         );
         // The game has its own change from the answer; the rest of what it read stays what it read.
         if (session is not null)
-            Remember(db, clan.Id, session, (reading ?? saved).With(edit, changed), now);
+        {
+            Bind(db, session, playerId, now);
+            Remember(db, session, playerId, clan.Id, (reading ?? saved).With(edit, changed), now);
+        }
         if (changed.Contains("country"))
             places.Changing(clan.Id);
         return new { Successful = true, UpdatedClan = Record(db, FindClan(db, clan.Id)!, members: true) };
@@ -417,7 +427,7 @@ public sealed partial class ClanService
             new { clan.Id, events = Enumerable.Range(founded, latest - founded + 1).ToArray() }
         );
         db.Execute("DELETE FROM chat_reads WHERE clan_id = @Id", new { clan.Id });
-        db.Execute("DELETE FROM clan_readings WHERE clan_id = @Id", new { clan.Id });
+        db.Execute("UPDATE clan_readings SET clan_id = NULL WHERE clan_id = @Id", new { clan.Id });
     }
 
     private static void Lose(IDbConnection db, long playerId, int state, ClanRow clan, string by) =>
@@ -645,20 +655,25 @@ public sealed partial class ClanService
     private static string? SessionOf(Call call) =>
         call.OptionalText("session_id") is { Length: > 0 and <= MaxSessionLength } session ? session : null;
 
-    /// <summary>The clan as the session last read it, when it read it lately.</summary>
-    private static EditFields? ReadingOf(IDbConnection db, long clanId, string session, DateTimeOffset now) =>
+    /// <summary>The clan as the player's session last read it, when it read it lately.</summary>
+    private static EditFields? ReadingOf(
+        IDbConnection db,
+        string session,
+        long playerId,
+        long clanId,
+        DateTimeOffset now
+    ) =>
         db.QuerySingleOrDefault<ClanRow>(
             $"""
             SELECT title, description, icon, country, is_public, join_requirement FROM clan_readings
-            WHERE clan_id = @clanId AND session_id = @session AND read_at > @since AND {Moments.Happened(
-                "read_at",
-                "@t"
-            )}
+            WHERE session_id = @session AND player_id = @playerId AND clan_id = @clanId AND read_at > @since
+                AND {Moments.Happened("read_at", "@t")}
             """,
             new
             {
-                clanId,
                 session,
+                playerId,
+                clanId,
                 since = now.ToUnixTimeSeconds() - ReadingSeconds,
                 t = now.ToUnixTimeSeconds(),
             }
@@ -667,25 +682,56 @@ public sealed partial class ClanService
             ? EditFields.Of(row)
             : null;
 
+    /// <summary>Whether the session is the player's, as a call signed with the player's key made it.</summary>
+    private static bool BoundTo(IDbConnection db, string session, long playerId) =>
+        db.ExecuteScalar<long?>("SELECT player_id FROM clan_readings WHERE session_id = @session", new { session })
+        == playerId;
+
+    /// <summary>
+    /// Makes the session the player's, as a call signed with the player's key that names it proves: the session that
+    /// the clan's reads name then keeps what they read for the player's saves. One that another player's call named
+    /// before is theirs no more, nor what it read; the player's oldest sessions beyond those kept go.
+    /// </summary>
+    private static void Bind(IDbConnection db, string session, long playerId, DateTimeOffset now)
+    {
+        Database.Hold(db, Held.Sessions, playerId);
+        db.Execute(
+            $"""
+            INSERT INTO clan_readings (session_id, player_id, seen_at) VALUES (@session, @playerId, @at)
+            ON CONFLICT (session_id) DO UPDATE SET seen_at = excluded.seen_at, player_id = excluded.player_id,
+                clan_id = CASE WHEN clan_readings.player_id = excluded.player_id THEN clan_readings.clan_id END;
+            DELETE FROM clan_readings WHERE player_id = @playerId AND session_id NOT IN (SELECT session_id
+                FROM clan_readings WHERE player_id = @playerId ORDER BY seen_at DESC, session_id LIMIT {SessionsKept});
+            """,
+            new
+            {
+                session,
+                playerId,
+                at = now.ToUnixTimeSeconds(),
+            }
+        );
+    }
+
+    /// <summary>Keeps the clan as the player's session now holds it read.</summary>
     private static void Remember(
         IDbConnection db,
-        long clanId,
         string session,
+        long playerId,
+        long clanId,
         EditFields reading,
         DateTimeOffset now
     ) =>
         db.Execute(
             """
-            INSERT INTO clan_readings VALUES (@clanId, @session, @at, @Title, @Description, @Icon, @Country, @IsPublic,
-                @JoinRequirement)
-            ON CONFLICT (clan_id, session_id) DO UPDATE SET read_at = excluded.read_at, title = excluded.title,
-                description = excluded.description, icon = excluded.icon, country = excluded.country,
-                is_public = excluded.is_public, join_requirement = excluded.join_requirement
+            UPDATE clan_readings SET clan_id = @clanId, read_at = @at, title = @Title, description = @Description,
+                icon = @Icon, country = @Country, is_public = @IsPublic, join_requirement = @JoinRequirement
+            WHERE session_id = @session AND player_id = @playerId
             """,
             new
             {
-                clanId,
                 session,
+                playerId,
+                clanId,
                 at = now.ToUnixTimeSeconds(),
                 reading.Title,
                 reading.Description,
@@ -697,45 +743,50 @@ public sealed partial class ClanService
         );
 
     /// <summary>
-    /// The write that keeps what a session is given of a real clan, when it has not been kept as it stands: a reading
-    /// that is the same, and not yet half as old as a reading lasts, is left. Readings that have lapsed go with it.
+    /// The write that keeps what a leader's session is given of their clan, when it has not been kept as it stands: a
+    /// reading that is the same, and not yet half as old as a reading lasts, is left. A session that no call signed
+    /// by a leader of the clan named keeps nothing, so that no other caller makes the server write for it.
     /// </summary>
     private static Action<IDbConnection>? ReadingDue(IDbConnection db, Call call, DateTimeOffset now)
     {
         if (SessionOf(call) is not { } session || ClanId(call.Text("id")) is not { } clanId)
             return null;
         var at = now.ToUnixTimeSeconds();
+        var values = new
+        {
+            session,
+            clanId,
+            leader = ClanRoles.Moderator,
+            at,
+            fresh = at - ReadingSeconds / 2,
+        };
+        const string leads = """
+            EXISTS (SELECT 1 FROM clan_members m WHERE m.player_id = r.player_id AND m.clan_id = c.id AND m.role >= @leader)
+            """;
         var due = db.ExecuteScalar<long>(
             $"""
-            SELECT count(*) FROM clans c WHERE c.id = @clanId AND NOT EXISTS (SELECT 1 FROM clan_readings r
-                WHERE r.clan_id = c.id AND r.session_id = @session AND r.read_at > @fresh
-                AND {Moments.Happened("r.read_at", "@at")} AND r.title = c.title
-                AND r.description = c.description AND r.icon = c.icon AND r.country = c.country
-                AND r.is_public = c.is_public AND r.join_requirement = c.join_requirement)
+            SELECT count(*) FROM clan_readings r JOIN clans c ON c.id = @clanId WHERE r.session_id = @session
+                AND {leads} AND NOT coalesce(r.clan_id = c.id AND r.read_at > @fresh
+                    AND {Moments.Happened("r.read_at", "@at")} AND r.title = c.title
+                    AND r.description = c.description AND r.icon = c.icon AND r.country = c.country
+                    AND r.is_public = c.is_public AND r.join_requirement = c.join_requirement, false)
             """,
-            new
-            {
-                clanId,
-                session,
-                fresh = at - ReadingSeconds / 2,
-                at,
-            }
+            values
         );
         if (due == 0)
             return null;
+        // Read as it stands once held, so that no save is under way; never later than the answer given after it.
         return writer =>
         {
-            // A reading dated later than the clock is of a clock set back, and lapsed as well.
+            Database.Hold(writer, Held.Clan, clanId);
             writer.Execute(
-                $"DELETE FROM clan_readings WHERE read_at <= @lapsed OR NOT ({Moments.Happened("read_at", "@at")})",
-                new { lapsed = at - ReadingSeconds, at }
+                $"""
+                UPDATE clan_readings AS r SET clan_id = c.id, read_at = @at, title = c.title, description = c.description,
+                    icon = c.icon, country = c.country, is_public = c.is_public, join_requirement = c.join_requirement
+                FROM clans c WHERE c.id = @clanId AND r.session_id = @session AND {leads}
+                """,
+                values
             );
-            // Read as it stands in this write, never later than the answer that the session is given after it.
-            if (
-                writer.QuerySingleOrDefault<ClanRow>("SELECT * FROM clans WHERE id = @clanId", new { clanId }) is
-                { } clan
-            )
-                Remember(writer, clanId, session, EditFields.Of(clan), now);
         };
     }
 

@@ -241,15 +241,20 @@ public sealed partial class ClanService(
                         Signature.Require(given, byKey, "Bad signature");
                     var now = clock.GetUtcNow();
                     var catchUp = due is null ? null : database.Read(db => due(db, call, now));
-                    // Only a call signed with the player's own key tells that they are there.
+                    // Only a call signed with the player's own key tells that they are there, and makes the game's
+                    // session theirs, so that what it reads of their clan counts for their saves.
                     var seen = own && database.Visits.Due(player!.Id, now);
-                    if (catchUp is not null || seen)
+                    var session = own ? SessionOf(call) : null;
+                    var bind = session is not null && !database.Read(db => BoundTo(db, session, player!.Id));
+                    if (catchUp is not null || seen || bind)
                     {
                         var written = database.TransactAsync(db =>
                         {
                             if (seen)
                                 database.Visits.Note(db, player!.Id, now);
                             catchUp?.Invoke(db);
+                            if (bind)
+                                Bind(db, session!, player!.Id, now);
                             return 0;
                         });
                         await (seen ? database.Visits.Kept(player!.Id, now, written) : written);

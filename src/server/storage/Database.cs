@@ -504,4 +504,7 @@ public enum Held
 
     /// <summary>The battles counted against an arena player, held last, after the attacker's own record.</summary>
     Defender = 3,
+
+    /// <summary>The game sessions kept for a player, held last, whatever else is held.</summary>
+    Sessions = 4,
 }

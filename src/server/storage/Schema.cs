@@ -396,6 +396,20 @@ public static class Schema
             CREATE INDEX IF NOT EXISTS clan_readings_by_time ON clan_readings (read_at);
             """
         ),
+        // A game's session is the player's whose own signed call named it, and keeps the clan as that game last read
+        // it only while the player leads the clan; a player keeps a few sessions. The readings kept before were
+        // anybody's, by any session named, and go.
+        Typed(
+            """
+            DROP TABLE IF EXISTS clan_readings;
+            CREATE TABLE clan_readings (
+                session_id TEXT PRIMARY KEY, player_id {LONG} NOT NULL, seen_at {LONG} NOT NULL, clan_id {LONG},
+                read_at {LONG}, title TEXT, description TEXT, icon TEXT, country TEXT, is_public INTEGER,
+                join_requirement {REAL});
+            CREATE INDEX clan_readings_by_player ON clan_readings (player_id, seen_at);
+            CREATE INDEX clan_readings_by_clan ON clan_readings (clan_id);
+            """
+        ),
     ];
 
     public static int Latest => Steps.Length;

@@ -245,6 +245,15 @@ public abstract class ClanCoreTests : BackendTest
         }
         Clan OnServer() => Fetch<Clan>((done, fail) => client.GetClan(clan.Id, done, fail));
 
+        // The game's first save: read since the moderator's new emblem, the leader's own is taken at once, as the
+        // session that the game named as it connected keeps what it read.
+        ModeratorSets(11);
+        Assert.Null(Run((done, fail) => Core.GetClan(State.Clan, _ => done(), fail)));
+        var after = new ClanEdit(player.Id, State.Clan) { Icon = new PredefinedIcon(12) };
+        Assert.Null(Run((done, fail) => Core.UpdateClanRequest(after, _ => done(), fail)));
+        Assert.Equal(12, ((PredefinedIcon)OnServer().Icon).Id);
+        spent.Clear();
+
         // The leader renames a clan read before the moderator's new emblem: the emblem stays.
         var renamed = new ClanEdit(player.Id, State.Clan) { Title = "Red Bulls" };
         ModeratorSets(7);

@@ -447,6 +447,9 @@ public abstract class ClanServerTests : ClanTest
         var clan = Create(ann, "Grey Owls", isPublic: true);
         JoinClan(clan.Id, 5, mod);
         Succeed((done, fail) => ann.Client.PromoteUser(mod.Id, ann.Id, clan.Id, Ok(done, fail), fail));
+        // Each game asks for its player's standing as it connects, which makes the game's session the player's.
+        Standing(ann);
+        Standing(mod);
         Clan Read(Player leader) => Fetch<Clan>((done, fail) => leader.Client.GetClan(clan.Id, done, fail));
         ClanEdit Edit(Player leader, Clan read, Action<ClanEdit> change)
         {
@@ -495,6 +498,71 @@ public abstract class ClanServerTests : ClanTest
                     mod.Client.UpdateClan(Edit(mod, Read(mod), edit => edit.Title = "Owls"), clan, _ => done(), fail)
             )
         );
+    }
+
+    // What a look at the clan read is kept for the saves of a leader of that clan alone, whose game's session a call
+    // signed with the leader's key named: a look by a member, by another clan's leader or by anyone with a session of
+    // their own makes the server keep nothing, and a player's game that names session after session keeps a few.
+    [Fact]
+    public void OnlyALeadersOwnSessionKeepsWhatALookAtTheClanRead()
+    {
+        var (ann, mia, olaf) = (Register("Ann"), Register("Mia"), Register("Olaf"));
+        var clan = Create(ann, "Grey Owls", isPublic: true);
+        Create(olaf, "Red Bulls", isPublic: true);
+        JoinClan(clan.Id, 5, mia);
+        var settings = Server!.Settings;
+        using var http = new HttpClient();
+        int Look(string session) =>
+            Post(
+                http,
+                settings,
+                "clan/view",
+                Signed(clan.Id!, "", settings.ClanSecret, ("id", clan.Id!), ("session_id", session))
+            );
+        Assert.Equal(0, Look(Guid.NewGuid().ToString()));
+        foreach (var player in new[] { ann, mia, olaf })
+        {
+            Standing(player);
+            Fetch<Clan>((done, fail) => player.Client.GetClan(clan.Id, done, fail));
+        }
+        long[] Readers() =>
+            Server.Database.Read(db =>
+                db.Query<long>(
+                        "SELECT player_id FROM clan_readings WHERE clan_id = @clan",
+                        new { clan = long.Parse(clan.Id!, CultureInfo.InvariantCulture) }
+                    )
+                    .ToArray()
+            );
+        Assert.Equal([long.Parse(ann.Id, CultureInfo.InvariantCulture)], Readers());
+
+        // Each later than the one before, so that the oldest go.
+        for (var i = 0; i < ClanService.SessionsKept + 3; i++, ServerLead += TimeSpan.FromSeconds(1))
+            Assert.Equal(
+                0,
+                Post(
+                    http,
+                    settings,
+                    "clan-user/view",
+                    Signed(
+                        ann.Id,
+                        ann.PrivateKey,
+                        settings.ClanSecret,
+                        ("player_id", ann.Id),
+                        ("session_id", $"run {i}")
+                    )
+                )
+            );
+        Assert.Equal(
+            ClanService.SessionsKept,
+            Server.Database.Read(db =>
+                db.ExecuteScalar<long>(
+                    "SELECT count(*) FROM clan_readings WHERE player_id = @id",
+                    new { id = long.Parse(ann.Id, CultureInfo.InvariantCulture) }
+                )
+            )
+        );
+        Assert.Equal(0, Look("run 0"));
+        Assert.Empty(Readers());
     }
 
     [Fact]

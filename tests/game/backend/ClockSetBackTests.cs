@@ -204,7 +204,7 @@ public abstract class ClockSetBackTests : BackendTest
     {
         StartServers(Thursday);
         var old = NewMember();
-        var read = Read(old.Clan);
+        var read = Next.ReadClan(old.Admin, old.Clan);
         StartServers(Thursday - 86400);
         var fresh = NewMember();
         var emblems = new[] { (Member: old, Session: read), (Member: fresh, Session: "never read") }
@@ -334,7 +334,8 @@ public abstract class ClockSetBackTests : BackendTest
 
     private static string Emblem(int id) => $$"""{"t":0,"id":{{id}}}""";
 
-    private string Read(long clan) => Next.ReadClan(clan);
+    /// <summary>A look at the clan, as anyone's game looks.</summary>
+    private void Read(long clan) => Assert.Equal(0, Next.Look(clan, Guid.NewGuid().ToString()).Code);
 
     // The residents waiting to join the clan once it is looked at.
     private int Asking(Member member)

@@ -55,6 +55,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
         ["one member sent away many times"] = test => test.KicksOfOneMember(),
         ["two leaders' saves made on one reading of their clan"] = test => test.SavesOnOneReading(),
         ["leaders' saves, each on its own reading of the clan"] = test => test.SavesOnTheirReadings(),
+        ["one player's game sessions"] = test => test.SessionsOfOnePlayer(),
         ["residents asking to join"] = test => test.ResidentsAsking(),
         ["boss blows with one energy"] = test => test.BossBlowsWithOneEnergy(),
         ["boss blows of a whole clan"] = test => test.BossBlowsOfAClan(),
@@ -114,7 +115,11 @@ public abstract class ConcurrentBoundsTests : BackendTest
     private static long residents = Population.FirstId;
 
     // Bounds whose requests go to two servers of one database in turn, on PostgreSQL.
-    private static readonly HashSet<string> Shared = ["leaders' saves, each on its own reading of the clan"];
+    private static readonly HashSet<string> Shared =
+    [
+        "leaders' saves, each on its own reading of the clan",
+        "one player's game sessions",
+    ];
 
     // Bounds whose requests all reach the rule at once, past the limits per player and per sender.
     private static readonly HashSet<string> Unlimited = ["resource requests of one member, every one let through"];
@@ -423,7 +428,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
             Execute("UPDATE clan_members SET role = 2 WHERE player_id = @id", new { id = long.Parse(moderator.Id) });
         }
         var leaders = new[] { admin, first, other }
-            .Select(leader => (Leader: leader, Session: Them.ReadClan(clan)))
+            .Select(leader => (Leader: leader, Session: Them.ReadClan(leader, clan)))
             .ToList();
         var saves = Enumerable.Range(0, AtOnce).Select(i => (Of: i % 3, i)).ToList();
         return new(
@@ -462,6 +467,44 @@ public abstract class ConcurrentBoundsTests : BackendTest
                 Assert.Contains(
                     icon,
                     taken.Where(save => save.Of == winner).Select(save => $$"""{"t":0,"id":{{save.i + 1}}}""")
+                );
+            }
+        );
+    }
+
+    // One leader's game names session after session, to one server and another, while others look at the clan with
+    // sessions of their own: the server keeps the few sessions kept for one player, and nothing for the others.
+    private Round SessionsOfOnePlayer()
+    {
+        var (admin, clan) = FoundWithMember();
+        var member = NewPlayer();
+        Assert.Equal(0, Join(member, clan, "10")().Code);
+        var sessions = Enumerable.Range(0, AtOnce).Select(_ => Guid.NewGuid().ToString()).ToList();
+        return new(
+            [
+                .. sessions.SelectMany(
+                    (session, i) =>
+                        new Func<Outsider.Answer>[]
+                        {
+                            () => (i % 2 == 0 ? Them : Other).Standing(admin, session),
+                            () => (i % 2 == 0 ? Other : Them).Standing(member, Guid.NewGuid().ToString()),
+                            () => (i % 2 == 0 ? Other : Them).Look(clan, session),
+                            () => (i % 2 == 0 ? Them : Other).Look(clan, Guid.NewGuid().ToString()),
+                        }
+                ),
+            ],
+            answers =>
+            {
+                Codes(answers, 0, 0);
+                const string kept = "SELECT count(*) FROM clan_readings WHERE player_id = @id";
+                Assert.Equal(ClanService.SessionsKept, Scalar<long>(kept, new { id = Id(admin) }));
+                Assert.Equal(ClanService.SessionsKept, Scalar<long>(kept, new { id = Id(member) }));
+                Assert.Equal(
+                    0,
+                    Scalar<long>(
+                        "SELECT count(*) FROM clan_readings WHERE clan_id = @clan AND player_id <> @id",
+                        new { clan, id = Id(admin) }
+                    )
                 );
             }
         );

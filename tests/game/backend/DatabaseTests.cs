@@ -413,7 +413,7 @@ public abstract class DatabaseTests : BackendTest
                 Nonces.Spend(db, "1001", "taken", now);
                 // Back to before the step that keyed the signatures, the fourteenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 15 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 16 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -462,7 +462,7 @@ public abstract class DatabaseTests : BackendTest
                 );
                 // Back to before the step that numbered the items, the thirteenth from the last.
                 UndoLastSteps(db);
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 14 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 15 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
@@ -522,7 +522,7 @@ public abstract class DatabaseTests : BackendTest
                         new { player, of }
                     );
                 UndoLatestSteps(db);
-                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 11 });
+                db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 12 });
                 return clan;
             });
 
@@ -549,13 +549,43 @@ public abstract class DatabaseTests : BackendTest
                         new { id, data = $$"""{"a":"{{new string('x', length - 8)}}"}""" }
                     );
                 db.Execute("ALTER TABLE arena_battles DROP COLUMN attacker_points");
-                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 3 });
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 4 });
             });
 
         using var again = new Database(ServerData, PostgresConnection);
         Assert.Equal(
             [(1001L, (long?)PlayerService.MaxGameData), (1002L, null)],
             again.Read(db => db.Query<(long, long?)>("SELECT id, length(data) FROM players ORDER BY id").ToList())
+        );
+    }
+
+    // The version before kept what a look at a clan read by any session that the look named, whoever looked: those
+    // readings go, and the sessions kept are those that players' own calls name.
+    [Fact]
+    public void ReadingsOfTheClansKeptForAnySessionGoAsTheSchemaMovesOn()
+    {
+        Directory.CreateDirectory(ServerData);
+        using (var database = new Database(ServerData, PostgresConnection))
+            database.Transact(db =>
+            {
+                db.Execute(
+                    """
+                    DROP TABLE clan_readings;
+                    CREATE TABLE clan_readings (
+                        clan_id BIGINT NOT NULL, session_id TEXT NOT NULL, read_at BIGINT NOT NULL, title TEXT NOT NULL,
+                        description TEXT NOT NULL, icon TEXT NOT NULL, country TEXT NOT NULL, is_public INTEGER NOT NULL,
+                        join_requirement DOUBLE PRECISION NOT NULL, PRIMARY KEY (clan_id, session_id));
+                    CREATE INDEX clan_readings_by_time ON clan_readings (read_at);
+                    INSERT INTO clan_readings VALUES (1, 'anybody', 0, 'Grey Owls', '', '{}', 'de', 1, 0);
+                    """
+                );
+                return db.Execute("UPDATE schema_version SET version = @version", new { version = Schema.Latest - 1 });
+            });
+
+        using var again = new Database(ServerData, PostgresConnection);
+        Assert.Equal(0, again.Read(db => db.ExecuteScalar<long>("SELECT count(*) FROM clan_readings")));
+        again.Transact(db =>
+            db.Execute("INSERT INTO clan_readings (session_id, player_id, seen_at) VALUES ('a run', 1001, 0)")
         );
     }
 

@@ -103,18 +103,28 @@ public sealed class Outsider(string address, ClientSettings settings) : IDisposa
         ];
     }
 
-    /// <summary>A reading of the clan by a game of its own, as it reads it before a save: the game's session.</summary>
-    public string ReadClan(long clan)
+    /// <summary>
+    /// A reading of the clan by the player's game of its own, as it reads it before a save, once it has asked for the
+    /// player's standing as it does when it connects: the game's session.
+    /// </summary>
+    public string ReadClan((string Id, string Key) player, long clan)
     {
-        var (session, random, id) = (
-            Guid.NewGuid().ToString(),
-            ClientSettings.NewSecret(6),
-            clan.ToString(CultureInfo.InvariantCulture)
-        );
-        var key = Signature.Md5(id + random + settings.ClanSecret);
-        var answer = Post("clans/clan/view", ("id", id), ("rand_key", random), ("key", key), ("session_id", session));
-        Assert.Equal(0, answer.Code);
+        var session = Guid.NewGuid().ToString();
+        Assert.Equal(0, Standing(player, session).Code);
+        Assert.Equal(0, Look(clan, session).Code);
         return session;
+    }
+
+    /// <summary>The player's standing, as their game asks for it, signed with the player's key.</summary>
+    public Answer Standing((string Id, string Key) player, string session) =>
+        Post("clans/clan-user/view", Clan(player, [("session_id", session)]));
+
+    /// <summary>A look at the clan, signed with the secret that every game holds.</summary>
+    public Answer Look(long clan, string session)
+    {
+        var (random, id) = (ClientSettings.NewSecret(6), clan.ToString(CultureInfo.InvariantCulture));
+        var key = Signature.Md5(id + random + settings.ClanSecret);
+        return Post("clans/clan/view", ("id", id), ("rand_key", random), ("key", key), ("session_id", session));
     }
 
     public void Dispose() => client.Dispose();
