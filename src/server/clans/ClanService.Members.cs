@@ -690,7 +690,8 @@ public sealed partial class ClanService
     /// <summary>
     /// Makes the session the player's, as a call signed with the player's key that names it proves: the session that
     /// the clan's reads name then keeps what they read for the player's saves. One that another player's call named
-    /// before is theirs no more, nor what it read; the player's oldest sessions beyond those kept go.
+    /// before is theirs no more, nor what it read; the player's oldest sessions beyond those kept go, where one named
+    /// on a clock later than this one's counts as the oldest.
     /// </summary>
     private static void Bind(IDbConnection db, string session, long playerId, DateTimeOffset now)
     {
@@ -701,7 +702,8 @@ public sealed partial class ClanService
             ON CONFLICT (session_id) DO UPDATE SET seen_at = excluded.seen_at, player_id = excluded.player_id,
                 clan_id = CASE WHEN clan_readings.player_id = excluded.player_id THEN clan_readings.clan_id END;
             DELETE FROM clan_readings WHERE player_id = @playerId AND session_id NOT IN (SELECT session_id
-                FROM clan_readings WHERE player_id = @playerId ORDER BY seen_at DESC, session_id LIMIT {SessionsKept});
+                FROM clan_readings WHERE player_id = @playerId
+                ORDER BY {Moments.Last("seen_at", "@at")} DESC, session_id LIMIT {SessionsKept});
             """,
             new
             {

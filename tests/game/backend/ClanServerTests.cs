@@ -535,23 +535,16 @@ public abstract class ClanServerTests : ClanTest
             );
         Assert.Equal([long.Parse(ann.Id, CultureInfo.InvariantCulture)], Readers());
 
+        int Stand(string session) =>
+            Post(
+                http,
+                settings,
+                "clan-user/view",
+                Signed(ann.Id, ann.PrivateKey, settings.ClanSecret, ("player_id", ann.Id), ("session_id", session))
+            );
         // Each later than the one before, so that the oldest go.
         for (var i = 0; i < ClanService.SessionsKept + 3; i++, ServerLead += TimeSpan.FromSeconds(1))
-            Assert.Equal(
-                0,
-                Post(
-                    http,
-                    settings,
-                    "clan-user/view",
-                    Signed(
-                        ann.Id,
-                        ann.PrivateKey,
-                        settings.ClanSecret,
-                        ("player_id", ann.Id),
-                        ("session_id", $"run {i}")
-                    )
-                )
-            );
+            Assert.Equal(0, Stand($"run {i}"));
         Assert.Equal(
             ClanService.SessionsKept,
             Server.Database.Read(db =>
@@ -563,6 +556,11 @@ public abstract class ClanServerTests : ClanTest
         );
         Assert.Equal(0, Look("run 0"));
         Assert.Empty(Readers());
+
+        // With the clock set back, the sessions named on the later clock are the oldest: one named now is kept.
+        ServerLead -= TimeSpan.FromHours(1);
+        Assert.Equal((0, 0), (Stand("after the clock went back"), Look("after the clock went back")));
+        Assert.Equal([long.Parse(ann.Id, CultureInfo.InvariantCulture)], Readers());
     }
 
     [Fact]
