@@ -98,8 +98,10 @@ public static partial class Widgets
 
     public static Element Glow() => Picture("ui/glow");
 
+    public const float HollowRadius = 7;
+
     /// <summary>The hollow in which a card would stand. It lays nothing out.</summary>
-    public static Element Hollow(params Element?[] content) => Box(new Shape(Theme.Inset, 7)).With(content);
+    public static Element Hollow(params Element?[] content) => Box(new Shape(Theme.Inset, HollowRadius)).With(content);
 
     /// <summary>One line of a table; give every other one <paramref name="faint"/>.</summary>
     public static Element Strip(bool faint, params Element?[] cells) =>

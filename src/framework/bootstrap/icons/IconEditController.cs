@@ -1,9 +1,14 @@
 namespace Fernhollow.GameCore;
 
-/// <summary>The icon picker of the profile and clan screens. It changes the very icon that it is given.</summary>
-public sealed class IconEditController : View
+/// <summary>
+/// The icon picker of the profile and clan screens. It changes the very icon that it is given. A player's icons are
+/// portraits, cut from a hero's art: they fill their hollow and its edge cuts them, as a frame does, where an emblem,
+/// drawn whole, keeps a margin.
+/// </summary>
+public sealed class IconEditController(bool portraits = false) : View
 {
     private const int RandomDraws = 3;
+    private const float Side = 76;
 
     private IPredefinedIconsContainer iconsContainer = new PredefinedIconsContainer();
     private Button previousButton = null!;
@@ -44,7 +49,12 @@ public sealed class IconEditController : View
         Column(
                 Row(
                         IconButton("icons/ui/left", out previousButton),
-                        Hollow(Widgets.Icon(out iconImage, 64).CenterAt(Anchor.MiddleCenter)).Size(76),
+                        Hollow(
+                                portraits
+                                    ? Layer(Widgets.Icon(out iconImage, Side).Fill()).Fill().Clip(Widgets.HollowRadius)
+                                    : Widgets.Icon(out iconImage, 64).CenterAt(Anchor.MiddleCenter)
+                            )
+                            .Size(Side),
                         IconButton("icons/ui/right", out nextButton)
                     )
                     .Loose(),

@@ -73,6 +73,25 @@ public class SmallWidgetTests : InterfaceTest
     }
 
     [Fact]
+    public void APortraitFillsThePickersHollowAndIsCutByItWhereAnEmblemKeepsAMargin()
+    {
+        (Rect Art, Rect Hollow, bool Cut) Shown(bool portraits)
+        {
+            var picker = new IconEditController(portraits).Under(Core);
+            Step();
+            var hollow = picker.Owner.AllInChildren<Image>().Single(image => image.Shape?.Top == Theme.Inset).Element;
+            var art = hollow.AllInChildren<Image>().Single(image => image.Element != hollow).Element;
+            return (art.WorldRect, hollow.WorldRect, art.GetInParents<Mask>()?.Owner.IsUnder(hollow) == true);
+        }
+
+        var portrait = Shown(portraits: true);
+        Assert.Equal(portrait.Hollow, portrait.Art);
+        Assert.True(portrait.Cut);
+        var emblem = Shown(portraits: false);
+        Assert.True(emblem.Hollow.Encloses(emblem.Art) && emblem.Art.Width < emblem.Hollow.Width);
+    }
+
+    [Fact]
     public void AViewModelListFollowsItsItems()
     {
         var items = new ReactiveList<string>(["a", "b", "c"]);

@@ -7,7 +7,7 @@ namespace Fernhollow.GameServer.Controllers.Fragments.PlayerInfo;
 public partial class PlayerEditFragment
 {
     private readonly ErrorInputView nameInput = new("FHGC_PROFILE_NICKNAME");
-    private readonly IconEditController editController = new();
+    private readonly IconEditController editController = new(portraits: true);
     private readonly CountrySelector countrySelector = new();
     private readonly ProfileCompleteEditSubmitControl submitControl = new();
     private readonly PlayerEditBadgeController profileBadgesController = new();

@@ -6,7 +6,7 @@ namespace Fernhollow.GameServer.Controllers.Panels;
 public partial class PlayerRegisterPanel
 {
     private readonly ErrorInputView nameInput = new("FHGC_PROFILE_NICKNAME", "FHGC_REGISTER_HINT");
-    private readonly IconEditController iconEdit = new();
+    private readonly IconEditController iconEdit = new(portraits: true);
     private readonly CountrySelector countrySelector = new();
     private Element settingsRoot = null!,
         profilePickContainer = null!,
