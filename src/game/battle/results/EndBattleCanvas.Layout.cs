@@ -19,6 +19,9 @@ public partial class EndBattleCanvas
     private DiceButton diceButton = null!;
     private DoubleRewardAdsButton doubleRewardAdsButton = null!;
 
+    private const float LeaveWidth = 160,
+        BonusWidth = 150;
+
     // The middle is left clear for the heroes, whom the camera visits meanwhile.
     protected override Element Build() =>
         Layer(
@@ -42,13 +45,16 @@ public partial class EndBattleCanvas
                 .At(Anchor.LowerCenter, 0, 62)
                 .PopsIn()
                 .As(out advice),
-            Row(
-                    12,
-                    SideButton("Battle/NO_THANKS", out nextButton).Size(120, 40),
-                    Use(out doubleRewardAdsButton).Size(150, 40),
-                    MainButton(Text(out nextBattleText).Font(Theme.TitleText), out nextBattle).Size(160, 42)
-                )
+            // Declining stands where the leave button comes once the offer is over, and the advertisement well
+            // clear of both: a hurried second press, or one where the last result had its leave button, moves on
+            // and never starts an advertisement.
+            MainButton(Text(out nextBattleText).Font(Theme.TitleText), out nextBattle)
+                .Size(LeaveWidth, 42)
                 .At(Anchor.LowerCenter, 0, 9),
+            SideButton("Battle/NO_THANKS", out nextButton).Size(LeaveWidth, 40).At(Anchor.LowerCenter, 0, 10),
+            Use(out doubleRewardAdsButton)
+                .Size(BonusWidth, 40)
+                .At(Anchor.LowerCenter, -(LeaveWidth + BonusWidth) / 2 - 12, 10),
             Use(out diceButton).At(Anchor.LowerRight, -24, 14)
         );
 

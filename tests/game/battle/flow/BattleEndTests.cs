@@ -236,6 +236,32 @@ public class BattleEndTests : FlowTest
         Assert.Equal(0, dice.Count.CurrentValue);
     }
 
+    [Fact]
+    public void The_leave_button_comes_where_the_offer_was_declined_and_never_where_the_advertisement_stood()
+    {
+        State.Activities.Storyline.SetLocation(1, 2);
+        Fight();
+        Kill(Enemies);
+        StepUntil(() => TopScreen is EndBattleCanvas);
+        StepSeconds(1);
+        Element Shown(string caption) =>
+            TopScreen!
+                .Owner.AllInChildren<Label>()
+                .Single(label => label.Text.Equals(caption, StringComparison.OrdinalIgnoreCase))
+                .Owner.GetInParents<Button>()!
+                .Element;
+        var (bonus, decline) = (Scene.Find<DoubleRewardAdsButton>()!.Element.WorldRect, Shown("No, thanks"));
+        var pressed = decline.WorldRect.Center;
+
+        WindowlessHost.Tap(decline.LocalToScreen(decline.Rect.Center));
+        StepSeconds(0.5f);
+
+        var leave = Shown("Collect").WorldRect;
+        Assert.False(decline.IsActive);
+        Assert.True(leave.Contains(pressed), $"the leave button at {leave}, the decline pressed at {pressed}");
+        Assert.False(leave.Overlaps(bonus), $"the leave button at {leave}, the advertisement at {bonus}");
+    }
+
     [Theory]
     [InlineData("hunt", true)]
     [InlineData("farm", true)]
