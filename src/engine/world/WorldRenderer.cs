@@ -20,6 +20,12 @@ public abstract class WorldRenderer : Behaviour
 
     public int SortingOrder { get; set; }
 
+    /// <summary>What the cameras may see, in no particular order.</summary>
+    public static IReadOnlyList<WorldRenderer> Shown => shown;
+
+    /// <summary>What it paints in the world, where it tells.</summary>
+    public virtual Rect? Bounds => null;
+
     /// <summary>Paints in the object's own units, y up.</summary>
     protected abstract void Draw(SKCanvas canvas);
 

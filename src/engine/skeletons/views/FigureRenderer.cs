@@ -10,6 +10,9 @@ public sealed class FigureRenderer(WorldSkeleton figure) : WorldRenderer
 
     public Material Material { get; set; } = Material.Default;
 
+    public override Rect? Bounds =>
+        Material.Draws && figure.Skeleton is { } skeleton ? skeleton.Bounds.Transform(Owner.LocalToWorld) : null;
+
     protected override void Draw(SKCanvas canvas)
     {
         if (Material.Draws)

@@ -2,23 +2,22 @@ using Fernhollow.NarrativeModule;
 
 namespace Ossmark.Game.Tests;
 
-public sealed class SkipPlacementTests()
-    : NarrativeTest(
-        DialogStories.OnPortal(
-            "upgrade",
-            """
-            - !SkipButtonVisibleNode { isVisible: true }
-            - !InvokeCompleteMethodNode { targetElementKey: Tavern / Main, completeMember: OpenUnitAt(0) }
-            - !DelayNode { time: 0.5 }
-            - !InvokeCompleteMethodNode { targetElementKey: Tavern / Unit Canvas / Tab Bar, completeMember: ShowTab(Upgrade) }
-            - !DelayNode { time: 0.5 }
-            - !UIElementNode
-              components:
-                - !ScreenPointerComponent { targetElementKey: Tavern / Unit Canvas / Rang / Upgrade, targetMember: button, completeMember: Upgrade, backgroundOn: true }
-            """
-        )
-    )
+public sealed class SkipPlacementTests() : NarrativeTest(Story)
 {
+    public static readonly string Story = DialogStories.OnPortal(
+        "upgrade",
+        """
+        - !SkipButtonVisibleNode { isVisible: true }
+        - !InvokeCompleteMethodNode { targetElementKey: Tavern / Main, completeMember: OpenUnitAt(0) }
+        - !DelayNode { time: 0.5 }
+        - !InvokeCompleteMethodNode { targetElementKey: Tavern / Unit Canvas / Tab Bar, completeMember: ShowTab(Upgrade) }
+        - !DelayNode { time: 0.5 }
+        - !UIElementNode
+          components:
+            - !ScreenPointerComponent { targetElementKey: Tavern / Unit Canvas / Rang / Upgrade, targetMember: button, completeMember: Upgrade, backgroundOn: true }
+        """
+    );
+
     private static Element Skip => (Element)Shown("Skip").Single(part => part.IsActive);
 
     /// <summary>The words and controls of the open screens that the skip button covers.</summary>
@@ -66,5 +65,44 @@ public sealed class SkipPlacementTests()
             BaseUIComponentContainer.FreeSpot(new(250, 120), shown, size, screen, [], [])
         );
         Assert.Equal(first, BaseUIComponentContainer.FreeSpot(first, shown, size, screen, [screen], []));
+    }
+}
+
+/// <summary>A figure of the fight behind a page, standing where the skip goes when it comes.</summary>
+public sealed class SkipBesideFiguresTests() : NarrativeTest(SkipPlacementTests.Story)
+{
+    [Fact]
+    public void TheSkipComesClearOfAFigureOfTheWorldAndStaysWhileItPasses()
+    {
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));
+        Tell(GameEventKeys.portalOpened);
+        StepUntil(() => Shown("Focus").Any(part => part.IsActive));
+        StepSeconds(1);
+        var skip = (Element)Shown("Skip").Single(part => part.IsActive);
+        var stood = skip.WorldRect;
+
+        // A hero of the fight behind the page, half again as wide as the button, walks to stand where it is.
+        var camera = DI.Require<ICamerasController>().WorldCamera;
+        var figure = new WorldSkeleton().Spawn();
+        figure.Show(Rig.Get("units/aldren"));
+        figure.Owner.Add(new FigureRenderer(figure));
+        var pose = figure.Skeleton!.Bounds;
+        var scale = 1.5f * stood.Width / (camera.WorldToScreenPoint(pose.Max) - camera.WorldToScreenPoint(pose.Min)).X;
+        figure.Owner.LocalScale = new(scale);
+        figure.Owner.LocalPosition = camera.ScreenToWorldPoint(stood.Center) - pose.Center * scale;
+        Step(10);
+        var bounds = figure.Skeleton.Bounds.Transform(figure.Owner.LocalToWorld);
+        var seen = Rect.MinMax(camera.WorldToScreenPoint(bounds.Min), camera.WorldToScreenPoint(bounds.Max));
+        Assert.True(seen.Contains(stood.Center));
+        Assert.Equal(stood, skip.WorldRect);
+
+        // When the button comes again it stands clear of the hero, and of the page's words and controls.
+        var container = skip.GetInParents<BaseUIComponentContainer>()!;
+        container.SetSkipHandlerState(false);
+        Step();
+        container.SetSkipHandlerState(true);
+        StepSeconds(0.5f);
+        Assert.True(Canvases.ScreenRect.Encloses(skip.WorldRect));
+        Assert.False(skip.WorldRect.Overlaps(seen));
     }
 }

@@ -16,6 +16,8 @@ public abstract class BaseUIComponentContainer : View
     private Element background = null!;
     private NButton skipHandler = null!;
     private Element? skipButton;
+    private List<Rect> figures = [];
+    private Vector2? figuresFor;
 
     public UIElementNode? Node { get; private set; }
     public UIComponent? Component { get; private set; }
@@ -39,7 +41,7 @@ public abstract class BaseUIComponentContainer : View
             throw new InvalidOperationException(
                 $"{GetType().Name} shows {shows.ComponentType.Name}, not {component.GetType().Name}"
             );
-        (Node, Component, nodeInfo) = (node, component, info);
+        (Node, Component, nodeInfo, figuresFor) = (node, component, info, null);
         background.SetActive(component.BackgroundOn);
         return Task.CompletedTask;
     }
@@ -114,11 +116,19 @@ public abstract class BaseUIComponentContainer : View
     protected override void OnLateUpdate()
     {
         if (skipButton is not { ActiveSelf: true })
+        {
+            figuresFor = null;
             return;
+        }
         var size = skipButton.Size * CanvasScalePreferences.Scale;
         if (SkipSpot(size) is not (var first, var shown))
             return;
         var (words, pictures) = OnScreen(Owner, skipButton);
+        // The figures are seen where the button is placed for a step, and not again while the step stays put: one
+        // walking by would have the button hop away and back under the player's finger.
+        if (figuresFor is not { } seenFor || Vector2.Distance(seenFor, first) > size.Y / 4)
+            (figures, figuresFor) = ([.. Figures()], first);
+        pictures.AddRange(figures);
         // The spot is the button's middle, wherever its pivot lies.
         skipButton.Position +=
             FreeSpot(first, shown, size, Canvases.ScreenRect, words, pictures) - skipButton.WorldRect.Center;
@@ -202,6 +212,25 @@ public abstract class BaseUIComponentContainer : View
                 list.Add(place);
         }
         return (words, pictures);
+    }
+
+    /// <summary>Where the world's figures stand on the screen, as the heroes fighting on the hub behind a step.</summary>
+    private IEnumerable<Rect> Figures()
+    {
+        var half = Canvases.ScreenRect.Size / 2;
+        foreach (var renderer in WorldRenderer.Shown)
+        {
+            if (renderer.Bounds is not { } bounds)
+                continue;
+            var (low, high) = (uiManager.WorldToScreenPoint(bounds.Min), uiManager.WorldToScreenPoint(bounds.Max));
+            var place = Rect.MinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+            if (
+                place.Size is { X: >= LeastPicture, Y: >= LeastPicture }
+                && place.Width < half.X
+                && place.Height < half.Y
+            )
+                yield return place;
+        }
     }
 
     /// <summary>Off the corner of what is shown that faces the middle of the screen.</summary>
