@@ -13,6 +13,9 @@ internal sealed class QuestShots : Shots
         Shot("story");
         Play("reveal story-tower");
         Shot("story-locked");
+        Play("tap story-tower/Blocked", "wait 0.5");
+        Shot("story-locked-hint");
+        Play("wait 3");
         Play("tap DailyTab", "tap daily-campaign/QuestButton", "tap daily-meals/QuestButton", "wait 3");
         Shot("daily");
         Play("tap WeeklyTab", "tap refresh", "wait 1");

@@ -315,6 +315,15 @@ public sealed class QuestTests : FlowTest
             Scene.Find<QuestsScrollerDelegate>()!.Owner.AllInChildren<Label>(),
             label => label.Owner.IsActive && label.Text == $"Opens at location {opens}"
         );
+
+        // The word comes over the cell and leaves its description whole.
+        var hint = CellOf(quest).AllInChildren<Label>().Single(label => label.Text.StartsWith("Opens at location"));
+        var plate = ((Element)hint.Owner.Parent!).WorldRect;
+        // The description stands over the quest's bar.
+        var column = CellOf(quest).AllInChildren<QuestProgressView>().Single().Element.Parent!;
+        var description = CellOf(quest).AllInChildren<Label>().Single(label => label.Owner.Parent == column);
+        Assert.True(((Element)CellOf(quest)).WorldRect.Encloses(plate));
+        Assert.False(plate.Overlaps(description.TextBounds.Transform(description.Owner.LocalToWorld)));
     }
 
     // The quest may be done before the page that its button leads to opens, so the lock names that page, and a quest done

@@ -12,12 +12,17 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
         fadeEaseOut = Ease.OutQuart,
         moveEase = Ease.InOutCirc;
 
+    private static readonly Color Solid = Theme.Shade.WithAlpha(1);
+
     private CanvasGroup fader = null!;
     private UIText lockText = null!;
     private bool showed,
         animate;
 
     public Vector2 AnimationVector { get; set; } = Vector2.UnitY;
+
+    /// <summary>The plate's breadth, which its words wrap in.</summary>
+    public float Width { get; init; } = 68;
 
     public void UpdateLockText(LocalizeKey key) => lockText.SetLocalizeKey(key);
 
@@ -59,8 +64,10 @@ public sealed class SideLockAnimator(string lockKey = "Hub/UNLOCKS_AT") : View
 
     protected override Element Build() =>
         DarkPanel(Text(lockKey, out lockText).Small())
+            // Solid, so that the words it comes over do not show through its own.
+            .With<Image>(plate => plate.Shape = plate.Shape! with { Top = Solid, Bottom = Solid })
             .Pad(5)
-            .Width(68)
+            .Width(Width)
             .CenterAt(Anchor.MiddleCenter)
             .Untouchable()
             // It slides out over the neighbours of its button, as an offer's tile beside a medallion.

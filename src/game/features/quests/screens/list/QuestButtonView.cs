@@ -13,8 +13,6 @@ public sealed class QuestButtonView : View
         blockedText = null!;
     private Image blockedIcon = null!;
 
-    // The hub's own word on a locked page, slid out over the cell.
-    private readonly SideLockAnimator lockHint = new() { AnimationVector = -Vector2.UnitX };
     private Element activeContainer = null!,
         lockedContainer = null!,
         blocked = null!,
@@ -57,16 +55,8 @@ public sealed class QuestButtonView : View
         );
     }
 
-    /// <summary>Tells where in the campaign the quest's locked page opens.</summary>
-    public void ShowLocked(TabBarButtonInfo page)
-    {
-        lockHint.UpdateLockText(page.UnlockLevel, page.LockedUntilUpdate);
-        lockHint.ShowHint();
-    }
-
     protected override Element Build() =>
         Stack(
-                lockHint,
                 Box(new Shape(Theme.Shade.WithAlpha(0.2f), Shape.Round))
                     .Size(70, 8)
                     .CenterAt(Anchor.MiddleLeft, 39, -19)

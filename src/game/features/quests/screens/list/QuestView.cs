@@ -1,6 +1,8 @@
 using Ossmark.Game.FX;
+using Ossmark.Game.Hub;
 using Ossmark.UI.DropItems;
 using Ossmark.UI.EndBattle;
+using Ossmark.UI.Hub;
 
 namespace Ossmark.UI.Quests;
 
@@ -22,6 +24,9 @@ public sealed class QuestView : ListCell
     private UIText descriptionText = null!;
     private QuestButtonView buttonView = null!;
     private QuestProgressView progressView = null!;
+
+    // The hub's own word on a locked page comes over the quest's bar, beneath its description, which it leaves whole.
+    private readonly SideLockAnimator lockHint = new() { AnimationVector = Vector2.Zero, Width = 150 };
     private CanvasGroup fader = null!;
     private Image border = null!;
     private IQuestsContainerViewModel<IQuestViewModel> container = null!;
@@ -57,7 +62,7 @@ public sealed class QuestView : ListCell
                     Row(
                         9,
                         Use(out rewardSlot),
-                        Column(5, Text(out descriptionText).Left(), Use(out progressView)).Grow(),
+                        Column(5, Text(out descriptionText).Left(), Use(out progressView).With(lockHint)).Grow(),
                         Use(out buttonView)
                     )
                 )
@@ -88,6 +93,13 @@ public sealed class QuestView : ListCell
             ? canTakeBorderColor
             : defaultBorderColor;
 
+    /// <summary>Tells where in the campaign the quest's locked page opens.</summary>
+    private void ShowLocked(TabBarButtonInfo page)
+    {
+        lockHint.UpdateLockText(page.UnlockLevel, page.LockedUntilUpdate);
+        lockHint.ShowHint();
+    }
+
     private void OnButtonClicked()
     {
         if (questViewModel.CanTake.CurrentValue)
@@ -99,7 +111,7 @@ public sealed class QuestView : ListCell
         {
             // A page that is still locked would only drop the player on the hub: the board stays and says where it opens.
             if (QuestsRouterAdapter.GetLockedZone(route) is { } page)
-                buttonView.ShowLocked(page);
+                ShowLocked(page);
             else
                 QuestsRouterAdapter.GoToScreen(route);
         }
