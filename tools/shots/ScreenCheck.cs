@@ -1,3 +1,4 @@
+using Fernhollow.Clans.View.ClanHelp;
 using SkiaSharp;
 
 namespace Ossmark.Tools;
@@ -246,7 +247,10 @@ internal static class ScreenCheck
     /// </summary>
     private static bool HeldAcross(Behaviour part, Rect clip, Rect area)
     {
-        var (checkX, checkY) = (true, true);
+        // A ticker's words run in at one end and out at the other.
+        var (checkX, checkY) = (part.Owner.GetInParents<NewMessagesLineAnimator>() is null, true);
+        if (!HeldInList(part, area, checkX))
+            return false;
         for (var scroll = part.Owner.GetInParents<ScrollView>(); scroll is not null; )
         {
             (checkX, checkY) = (checkX && !scroll.Horizontal, checkY && !scroll.Vertical);
@@ -259,6 +263,25 @@ internal static class ScreenCheck
                 (!checkX || (area.X >= room.X && area.Max.X <= room.Max.X))
                 && (!checkY || (area.Y >= room.Y && area.Max.Y <= room.Max.Y))
             );
+    }
+
+    /// <summary>
+    /// Whether the masks inside the list that holds it leave it whole: they move with it, so no scrolling brings
+    /// what they cut off into view.
+    /// </summary>
+    private static bool HeldInList(Behaviour part, Rect area, bool checkX)
+    {
+        if (part.Owner.GetInParents<ScrollView>()?.Content is not { } content)
+            return true;
+        Rect? masks = null;
+        for (var above = part.Owner.Parent; above is not null && above != content; above = above.Parent)
+            if (above.Get<Mask>() is { Enabled: true } mask)
+                masks = masks?.Intersect(mask.Element.WorldRect) ?? mask.Element.WorldRect;
+        if (masks?.Grow(SlackPixels) is not { } room)
+            return true;
+        return (!checkX || (area.X >= room.X && area.Max.X <= room.Max.X))
+            && area.Y >= room.Y
+            && area.Max.Y <= room.Max.Y;
     }
 
     private static bool Holds(Rect outer, Rect inner) =>

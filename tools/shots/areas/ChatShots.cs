@@ -75,5 +75,10 @@ internal sealed class ChatShots : Shots
         Play("tap PerkUpgrade", "wait \"Lv. 1\" 10", "key Escape", "wait gone ClanInfoFragment 10", "key Escape");
         Play("wait gone LandingClanPanel 10", "tap ClansButton", "wait SpentPerkMessage 20", "wait 1");
         Shot("perk-raised");
+        // Back in the world chat after it has gone on talking, the line marks where the unread begin.
+        Play("tap GlobalChatButton", "wait GlobalChatPanel 10", "tap CountryToggle", "wait 1", "key Escape");
+        Play("wait gone GlobalChatPanel 10", "wait 250", "tap GlobalChatButton", "wait GlobalChatPanel 10");
+        Play("wait NewMessages 10", "wait 1");
+        Shot("world-unread");
     }
 }
