@@ -68,18 +68,22 @@ public sealed class RenownPanelTests : FlowTest
         Assert.Empty(Covered());
     }
 
+    // A quest's pop-up stands under the hub's ribbon, where the plate comes: the plate waits for it to go, rather than
+    // hang beneath it, and then comes to its own place.
     [Fact]
-    public void On_the_hub_the_plate_rests_below_a_quests_pop_up()
+    public void On_the_hub_the_plate_waits_for_a_quests_pop_up_and_then_rests_under_the_ribbon()
     {
+        var popUp = Scene.Find<QuestsPanel>()!;
         State.Activities.Storyline.SetLocation(0, 3);
         Step();
         DI.Require<IEventsService>().RegisterAnEventDeltaValue(EventGroupKeys.Common.playCompany, 1);
         Win();
         StepSeconds(0.6f);
+        Assert.Equal((true, false), (popUp.Active, Plate.IsActive));
 
-        Assert.True(Scene.Find<QuestsPanel>()!.Active);
-        Assert.True(Plate.IsActive);
-        Assert.Empty(CoveredWords());
+        StepUntil(() => !popUp.Active);
+        StepSeconds(0.8f);
+        AssertRestsClear();
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public partial class HubCanvasNew
                     new OfferBannerContainer().Element.At(Anchor.UpperRight, -68, -70),
                     new ClanEventsBannerContainer().Element.At(Anchor.UpperRight, -68, -118),
                     new OpenDebugButton().Element.At(Anchor.UpperLeft, 62, -56),
-                    new QuestsPanel()
+                    Use(out questsPanel)
                 )
                 .As(out fader)
         );

@@ -2,12 +2,14 @@ using Fernhollow.Store;
 using Ossmark.Store;
 using Ossmark.UI.DropItems;
 using Ossmark.UI.Events;
+using Ossmark.UI.GlobalLevel;
 using Ossmark.UI.PvPArena;
+using Ossmark.UI.Quests;
 
 namespace Ossmark.UI.Hub;
 
 /// <summary>The main screen, in front of the idle battle.</summary>
-public sealed partial class HubCanvasNew : UICanvas
+public sealed partial class HubCanvasNew : UICanvas, IHoldsRenown
 {
     private const float FadeDuration = 0.3f;
     private const Ease fadeOutEase = Ease.OutExpo;
@@ -19,6 +21,13 @@ public sealed partial class HubCanvasNew : UICanvas
     private EnergyContainer energyContainer = null!;
     private UserView userView = null!;
     private CanvasGroup fader = null!;
+    private QuestsPanel questsPanel = null!;
+
+    /// <summary>
+    /// A gain waits while a quest pops up under the ribbon, where its plate would come, rather than hang beneath the
+    /// quest, and comes whole once the quest has gone.
+    /// </summary>
+    public bool HoldsRenown => questsPanel.Active;
 
     public override async Task Init()
     {
