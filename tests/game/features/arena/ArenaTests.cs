@@ -295,7 +295,7 @@ public class ArenaTests : FlowTest
                 .OpenAsync(RoutKeys.PvpArena.endBattle, (RoutArgKeys.PvpArena.EndBattle.data, model))
         );
         var slot = Assert.IsType<PvPEndBattleCanvas>(TopScreen).Owner.GetInChildren<BattlePointsSlot>()!;
-        Assert.Equal(isWin ? $"+{arena.CurrentLeagueData!.WonPoints}" : "-0", slot.Text);
+        Assert.Equal(isWin ? $"+{arena.CurrentLeagueData!.WonPoints}" : "0", slot.Text);
     }
 
     [Fact]

@@ -15,12 +15,15 @@ public sealed class BattlePointsSlot : View
 
     public string Text => value.Label.Text;
 
+    /// <summary>A change of arena points as the player reads it: a gain with its plus, a loss with its minus,
+    /// and no change as a bare 0 rather than "-0".</summary>
+    public static string ChangeText(int change) =>
+        change > 0 ? $"+{change}" : change.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The numbers are shown as given; the sign comes from the outcome.</summary>
     public void SetData(bool isWin, int winPoints, int losePoints)
     {
-        value.SetCustomText(
-            string.Format(CultureInfo.InvariantCulture, isWin ? "+{0}" : "-{0}", isWin ? winPoints : losePoints)
-        );
+        value.SetCustomText(ChangeText(isWin ? winPoints : -losePoints));
         value.Label.Color = isWin ? WinColor : LoseColor;
         border.Color = isWin ? WinBorderColor : LoseBorderColor;
     }

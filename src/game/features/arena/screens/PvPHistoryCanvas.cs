@@ -74,7 +74,7 @@ public sealed class BattleHistoryItem : View
         number.SetCustomText($"{battle.Number}");
         time.SetCustomText(HistoryTime.Text(battle.Time, now));
         defence.SetActive(battle.Defended);
-        result.SetCustomText(battle.Result > 0 ? $"+{battle.Result}" : $"{battle.Result}");
+        result.SetCustomText(BattlePointsSlot.ChangeText(battle.Result));
         result.Label.Color = battle.Outcome > 0 ? winColor : defeatColor;
     }
 
