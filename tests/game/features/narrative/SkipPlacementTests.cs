@@ -2,21 +2,31 @@ using Fernhollow.NarrativeModule;
 
 namespace Ossmark.Game.Tests;
 
-public sealed class SkipPlacementTests() : NarrativeTest(Story)
+public sealed class SkipPlacementTests()
+    : NarrativeTest(
+        DialogStories.OnPortal(
+            "upgrade",
+            """
+            - !SkipButtonVisibleNode { isVisible: true }
+            - !InvokeCompleteMethodNode { targetElementKey: Tavern / Main, completeMember: OpenUnitAt(0) }
+            - !DelayNode { time: 0.5 }
+            - !InvokeCompleteMethodNode { targetElementKey: Tavern / Unit Canvas / Tab Bar, completeMember: ShowTab(Upgrade) }
+            - !DelayNode { time: 0.5 }
+            - !UIElementNode
+              components:
+                - !ScreenPointerComponent { targetElementKey: Tavern / Unit Canvas / Rang / Upgrade, targetMember: button, completeMember: Upgrade, backgroundOn: true }
+            """
+        )
+    )
 {
-    public static readonly string Story = DialogStories.OnPortal(
-        "upgrade",
-        """
-        - !SkipButtonVisibleNode { isVisible: true }
-        - !InvokeCompleteMethodNode { targetElementKey: Tavern / Main, completeMember: OpenUnitAt(0) }
-        - !DelayNode { time: 0.5 }
-        - !InvokeCompleteMethodNode { targetElementKey: Tavern / Unit Canvas / Tab Bar, completeMember: ShowTab(Upgrade) }
-        - !DelayNode { time: 0.5 }
-        - !UIElementNode
-          components:
-            - !ScreenPointerComponent { targetElementKey: Tavern / Unit Canvas / Rang / Upgrade, targetMember: button, completeMember: Upgrade, backgroundOn: true }
-        """
-    );
+    /// <summary>The pointer at the Upgrade button of a hero's Upgrade tab, with the skip beside it.</summary>
+    private static void ShowTheStep()
+    {
+        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));
+        Tell(GameEventKeys.portalOpened);
+        StepUntil(() => Shown("Focus").Any(part => part.IsActive));
+        StepSeconds(1);
+    }
 
     private static Element Skip => (Element)Shown("Skip").Single(part => part.IsActive);
 
@@ -36,10 +46,7 @@ public sealed class SkipPlacementTests() : NarrativeTest(Story)
     [Fact]
     public void OnAHerosUpgradeTabTheSkipCoversNoneOfTheCardsWordsOrControls()
     {
-        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));
-        Tell(GameEventKeys.portalOpened);
-        StepUntil(() => Shown("Focus").Any(part => part.IsActive));
-        StepSeconds(1);
+        ShowTheStep();
 
         Assert.Equal("upgrade", Running);
         Assert.True(Canvases.ScreenRect.Encloses(Skip.WorldRect));
@@ -66,19 +73,13 @@ public sealed class SkipPlacementTests() : NarrativeTest(Story)
         );
         Assert.Equal(first, BaseUIComponentContainer.FreeSpot(first, shown, size, screen, [screen], []));
     }
-}
 
-/// <summary>A figure of the fight behind a page, standing where the skip goes when it comes.</summary>
-public sealed class SkipBesideFiguresTests() : NarrativeTest(SkipPlacementTests.Story)
-{
+    // A figure of the fight behind a page stands where the skip goes when it comes.
     [Fact]
     public void TheSkipComesClearOfAFigureOfTheWorldAndStaysWhileItPasses()
     {
-        Await(() => DI.Require<IRouterService>().OpenAsync(RoutKeys.Tavern.main));
-        Tell(GameEventKeys.portalOpened);
-        StepUntil(() => Shown("Focus").Any(part => part.IsActive));
-        StepSeconds(1);
-        var skip = (Element)Shown("Skip").Single(part => part.IsActive);
+        ShowTheStep();
+        var skip = Skip;
         var stood = skip.WorldRect;
 
         // A hero of the fight behind the page, half again as wide as the button, walks to stand where it is.
@@ -104,5 +105,6 @@ public sealed class SkipBesideFiguresTests() : NarrativeTest(SkipPlacementTests.
         StepSeconds(0.5f);
         Assert.True(Canvases.ScreenRect.Encloses(skip.WorldRect));
         Assert.False(skip.WorldRect.Overlaps(seen));
+        Assert.Empty(Covered());
     }
 }
