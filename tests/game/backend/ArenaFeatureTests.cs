@@ -12,10 +12,7 @@ public abstract class ArenaFeatureTests : BackendTest
     public sealed class Sqlite : ArenaFeatureTests;
 
 #if POSTGRES
-    public sealed class Postgres : ArenaFeatureTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ArenaFeatureTests, IOnPostgres;
 #endif
 
     private static readonly ArenaContent Leagues = ArenaContent.Load(Path.Combine(ShippedContent, "server"))!;

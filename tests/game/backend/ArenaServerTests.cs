@@ -12,10 +12,8 @@ public abstract class ArenaServerTests : BackendTest
     public sealed class Sqlite : ArenaServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : ArenaServerTests
+    public sealed class Postgres : ArenaServerTests, IOnPostgres
     {
-        protected override bool OnPostgres => true;
-
         [Fact]
         public void ArenaCallsReadTheRecordBesideTheWriterAndWriteInOneCommand()
         {

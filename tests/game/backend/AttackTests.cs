@@ -12,10 +12,7 @@ public abstract class AttackTests : BackendTest
     public sealed class Sqlite : AttackTests;
 
 #if POSTGRES
-    public sealed class Postgres : AttackTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : AttackTests, IOnPostgres;
 #endif
 
     private const string Package = "ossmark";

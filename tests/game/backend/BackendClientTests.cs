@@ -14,10 +14,7 @@ public abstract class BackendClientTests : BackendTest, ICodesAdapter
     public sealed class Sqlite : BackendClientTests;
 
 #if POSTGRES
-    public sealed class Postgres : BackendClientTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : BackendClientTests, IOnPostgres;
 #endif
 
     private readonly List<long> granted = [];

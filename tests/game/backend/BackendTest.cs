@@ -34,7 +34,7 @@ public abstract class BackendTest : EngineTest
     protected ServerHost? PlayOn { get; set; }
 
     /// <summary>Whether the server keeps its data in PostgreSQL rather than in SQLite.</summary>
-    protected virtual bool OnPostgres => false;
+    protected bool OnPostgres => this is IOnPostgres;
 
     /// <summary>The PostgreSQL connection string of this test's server, or none on SQLite.</summary>
     protected string? PostgresConnection => OnPostgres ? schema ??= TestPostgres.NewSchema() : null;

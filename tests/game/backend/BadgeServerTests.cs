@@ -8,10 +8,7 @@ public abstract class BadgeServerTests : BackendTest
     public sealed class Sqlite : BadgeServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : BadgeServerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : BadgeServerTests, IOnPostgres;
 #endif
 
     protected BadgeServerTests() => StartServer();

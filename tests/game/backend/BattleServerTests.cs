@@ -10,10 +10,7 @@ public abstract class BattleServerTests : ClanTest
     public sealed class Sqlite : BattleServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : BattleServerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : BattleServerTests, IOnPostgres;
 #endif
 
     // A day long after the first, an hour before its battle.

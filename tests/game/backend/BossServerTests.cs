@@ -13,10 +13,8 @@ public abstract class BossServerTests : ClanTest
     public sealed class Sqlite : BossServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : BossServerTests
+    public sealed class Postgres : BossServerTests, IOnPostgres
     {
-        protected override bool OnPostgres => true;
-
         [Fact]
         public void ABlowDealtWhileTheClanIsDisbandedLeavesNoneOfItsDamageBehind()
         {

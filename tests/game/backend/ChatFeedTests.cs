@@ -20,10 +20,7 @@ public abstract class ChatFeedTests : BackendTest
     public sealed class Sqlite : ChatFeedTests;
 
 #if POSTGRES
-    public sealed class Postgres : ChatFeedTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ChatFeedTests, IOnPostgres;
 #endif
 
     private LocalPlayer player = null!;

@@ -15,10 +15,7 @@ public abstract class ChatServerTests : ClanTest
     public sealed class Sqlite : ChatServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : ChatServerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ChatServerTests, IOnPostgres;
 #endif
 
     private const int TooMany = 429;

@@ -23,10 +23,7 @@ public abstract class ClanCallCostTests : ClanTest
     public sealed class Sqlite : ClanCallCostTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanCallCostTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClanCallCostTests, IOnPostgres;
 #endif
 
     protected ClanCallCostTests()

@@ -14,10 +14,7 @@ public abstract class ClanCoreTests : BackendTest
     public sealed class Sqlite : ClanCoreTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanCoreTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClanCoreTests, IOnPostgres;
 #endif
 
     private readonly List<double> spent = [];

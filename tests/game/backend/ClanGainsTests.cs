@@ -9,10 +9,7 @@ public abstract class ClanGainsTests : BackendTest
     public sealed class Sqlite : ClanGainsTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanGainsTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClanGainsTests, IOnPostgres;
 #endif
 
     private const int Clans = 12;

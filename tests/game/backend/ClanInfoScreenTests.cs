@@ -17,10 +17,7 @@ public abstract class ClanInfoScreenTests : BackendTest
     public sealed class Sqlite : ClanInfoScreenTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanInfoScreenTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClanInfoScreenTests, IOnPostgres;
 #endif
 
     private readonly ClanConnection founderClient;

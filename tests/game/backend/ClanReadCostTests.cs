@@ -13,10 +13,7 @@ public abstract class ClanReadCostTests : BackendTest
     public sealed class Sqlite : ClanReadCostTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanReadCostTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClanReadCostTests, IOnPostgres;
 #endif
 
     [Fact]

@@ -16,10 +16,7 @@ public abstract class ClanServerTests : ClanTest
     public sealed class Sqlite : ClanServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanServerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClanServerTests, IOnPostgres;
 #endif
 
     [Fact]

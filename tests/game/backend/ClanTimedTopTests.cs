@@ -16,10 +16,7 @@ public abstract partial class ClanTimedTopTests : ClanTest
     public sealed class Sqlite : ClanTimedTopTests;
 
 #if POSTGRES
-    public sealed class Postgres : ClanTimedTopTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClanTimedTopTests, IOnPostgres;
 #endif
 
     // A Monday, and the Tuesday and Sunday after it, each a second into its minute.

@@ -15,10 +15,7 @@ public abstract class ClockSetBackTests : BackendTest
 
 #if POSTGRES
     /// <summary>Two servers on one database, which the calls take turns at.</summary>
-    public sealed class Postgres : ClockSetBackTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ClockSetBackTests, IOnPostgres;
 #endif
 
     // A Thursday noon, within a clan event and an arena season, which began on the Monday at midnight.

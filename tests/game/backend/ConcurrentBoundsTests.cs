@@ -13,10 +13,7 @@ public abstract class ConcurrentBoundsTests : BackendTest
     public sealed class Sqlite : ConcurrentBoundsTests;
 
 #if POSTGRES
-    public sealed class Postgres : ConcurrentBoundsTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ConcurrentBoundsTests, IOnPostgres;
 #endif
 
     private const int AtOnce = 16;

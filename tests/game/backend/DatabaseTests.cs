@@ -10,10 +10,7 @@ public abstract class DatabaseTests : BackendTest
     public sealed class Sqlite : DatabaseTests;
 
 #if POSTGRES
-    public sealed class Postgres : DatabaseTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : DatabaseTests, IOnPostgres;
 #endif
 
     [Fact]

@@ -10,10 +10,7 @@ public abstract class EventServerTests : ClanTest
     public sealed class Sqlite : EventServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : EventServerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : EventServerTests, IOnPostgres;
 #endif
 
     private static EventsData Events(Player player) =>

@@ -15,10 +15,7 @@ public abstract class FloodTests : ClanTest
     public sealed class Sqlite : FloodTests;
 
 #if POSTGRES
-    public sealed class Postgres : FloodTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : FloodTests, IOnPostgres;
 #endif
 
     private const int TooMany = 429;

@@ -14,10 +14,7 @@ public abstract class GlobalChatScreenTests : BackendTest
     public sealed class Sqlite : GlobalChatScreenTests;
 
 #if POSTGRES
-    public sealed class Postgres : GlobalChatScreenTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : GlobalChatScreenTests, IOnPostgres;
 #endif
 
     protected GlobalChatScreenTests()

@@ -12,10 +12,7 @@ public abstract class PerkServerTests : ClanTest
     public sealed class Sqlite : PerkServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : PerkServerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : PerkServerTests, IOnPostgres;
 #endif
 
     protected PerkServerTests()

@@ -9,10 +9,7 @@ public abstract class PingServerTests : ClanTest
     public sealed class Sqlite : PingServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : PingServerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : PingServerTests, IOnPostgres;
 #endif
 
     private static long Ping(Player sender, Player receiver, string clanId) =>

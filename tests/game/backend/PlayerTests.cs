@@ -11,10 +11,7 @@ public abstract class PlayerTests : BackendTest
     public sealed class Sqlite : PlayerTests;
 
 #if POSTGRES
-    public sealed class Postgres : PlayerTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : PlayerTests, IOnPostgres;
 #endif
 
     private static ServerConnection Connection => Features.GameServer().Connection;

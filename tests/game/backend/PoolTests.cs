@@ -15,10 +15,8 @@ public sealed class PoolTestsRunAlone;
 /// writes, none of which may wait for one of those connections. A pool of one connection shows it with a single call.
 /// </summary>
 [Collection(nameof(PoolTests))]
-public sealed class PoolTests : BackendTest
+public sealed class PoolTests : BackendTest, IOnPostgres
 {
-    protected override bool OnPostgres => true;
-
     [Fact]
     public void ACallHoldingEveryConnectionOfThePoolStillHasTheTopsOrderRead()
     {

@@ -15,10 +15,7 @@ public abstract class PopulationTests : BackendTest
     public sealed class Sqlite : PopulationTests;
 
 #if POSTGRES
-    public sealed class Postgres : PopulationTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : PopulationTests, IOnPostgres;
 #endif
 
     private const long First = Population.FirstId;

@@ -9,10 +9,7 @@ public abstract class ProtocolTests : BackendTest
     public sealed class Sqlite : ProtocolTests;
 
 #if POSTGRES
-    public sealed class Postgres : ProtocolTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ProtocolTests, IOnPostgres;
 #endif
 
     [Fact]

@@ -13,10 +13,7 @@ public abstract class ReferralTests : BackendTest
     public sealed class Sqlite : ReferralTests;
 
 #if POSTGRES
-    public sealed class Postgres : ReferralTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ReferralTests, IOnPostgres;
 #endif
 
     private readonly List<double> paid = [];

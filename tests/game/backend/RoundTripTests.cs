@@ -12,10 +12,8 @@ namespace Ossmark.Game.Tests.Backend;
 /// How many commands the hottest clan writes send to PostgreSQL: each is a round trip, taken while the clan's writes
 /// wait their turn, so that one more is felt by every member of a busy clan.
 /// </summary>
-public sealed class RoundTripTests : ClanTest
+public sealed class RoundTripTests : ClanTest, IOnPostgres
 {
-    protected override bool OnPostgres => true;
-
     [Fact]
     public void AMessageAndAReadOfTheChatEachTakeAFewCommands()
     {

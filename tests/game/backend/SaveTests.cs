@@ -12,10 +12,7 @@ public abstract class SaveTests : BackendTest
     public sealed class Sqlite : SaveTests;
 
 #if POSTGRES
-    public sealed class Postgres : SaveTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : SaveTests, IOnPostgres;
 #endif
 
     private const string Secret = "a-private-key";

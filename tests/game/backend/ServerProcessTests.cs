@@ -12,10 +12,7 @@ public abstract partial class ServerProcessTests : BackendTest
     public sealed class Sqlite : ServerProcessTests;
 
 #if POSTGRES
-    public sealed class Postgres : ServerProcessTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : ServerProcessTests, IOnPostgres;
 #endif
 
     /// <summary>What the server may grow to while eight look-ups of 200 players of 128 KiB each run at once.</summary>

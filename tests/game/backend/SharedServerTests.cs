@@ -6,15 +6,13 @@ using Ossmark.Server;
 namespace Ossmark.Game.Tests.Backend;
 
 /// <summary>Two servers on one PostgreSQL, and a game with a data folder of its own on each.</summary>
-public sealed class SharedServerTests : BackendTest
+public sealed class SharedServerTests : BackendTest, IOnPostgres
 {
     private readonly string firstGame;
     private readonly string secondGame = Directory.CreateTempSubdirectory("ossmark-test-").FullName;
     private ServerHost? second;
 
     public SharedServerTests() => firstGame = Application.DataPath;
-
-    protected override bool OnPostgres => true;
 
     public override void Dispose()
     {

@@ -9,10 +9,7 @@ public abstract class SignatureTests : BackendTest
     public sealed class Sqlite : SignatureTests;
 
 #if POSTGRES
-    public sealed class Postgres : SignatureTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : SignatureTests, IOnPostgres;
 #endif
 
     private static readonly DateTimeOffset Now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);

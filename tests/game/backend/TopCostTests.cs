@@ -17,10 +17,7 @@ public abstract class TopCostTests : BackendTest
     public sealed class Sqlite : TopCostTests;
 
 #if POSTGRES
-    public sealed class Postgres : TopCostTests
-    {
-        protected override bool OnPostgres => true;
-    }
+    public sealed class Postgres : TopCostTests, IOnPostgres;
 #endif
 
     // A Wednesday, well into its week.

@@ -11,10 +11,8 @@ public abstract class TopServerTests : BackendTest
     public sealed class Sqlite : TopServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : TopServerTests
+    public sealed class Postgres : TopServerTests, IOnPostgres
     {
-        protected override bool OnPostgres => true;
-
         [Fact]
         public void APageOfThePlayerTopAndThePlaceReadOnlyTheRowsChangedSinceAndTheSignature()
         {

@@ -15,10 +15,8 @@ public abstract class WarehouseServerTests : ClanTest
     public sealed class Sqlite : WarehouseServerTests;
 
 #if POSTGRES
-    public sealed class Postgres : WarehouseServerTests
+    public sealed class Postgres : WarehouseServerTests, IOnPostgres
     {
-        protected override bool OnPostgres => true;
-
         [Fact]
         public void AGiftAndTheListOfGiftsTakeAFewCommandsHoweverManyRequestsHaveThem()
         {

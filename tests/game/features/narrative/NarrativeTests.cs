@@ -25,6 +25,28 @@ public abstract class NarrativeTest(string story) : FlowTest(story)
     }
 
     private static Vector2 Middle(SceneObject part) => ((Element)part).WorldRect.Center;
+
+    /// <summary>A pointer at the squad's button of the hub's tab bar, as a node of a graph's steps.</summary>
+    protected const string PointerAtSquad = """
+        - !UIElementNode
+          components:
+            - !ScreenPointerComponent { targetElementKey: Hub / Tab Bar Buttons, targetMember: GetButton(SquadSetup), completeMember: ClickOnButton(SquadSetup) }
+        """;
+
+    /// <summary>One graph that the portal's opening starts, going through <paramref name="steps"/>, a list of nodes.</summary>
+    protected static string OnPortalOpened(string id, params string[] steps) =>
+        string.Join(
+            "\n",
+            [
+                "- !NarrativeGraph",
+                $"  id: {id}",
+                "  nodes:",
+                "    - !EntryPointNode",
+                "    - !GameEventTriggerNode { eventKey: portalOpened }",
+                "    - !StartNode",
+                .. steps.SelectMany(step => step.Split('\n')).Select(line => "    " + line),
+            ]
+        );
 }
 
 public sealed class GraphSlotTests()
@@ -211,20 +233,13 @@ public sealed class GraphNodeTests()
 
 public sealed class PointerThroughCameraTests()
     : NarrativeTest(
-        """
-        - !NarrativeGraph
-          id: camera
-          nodes:
-            - !EntryPointNode
-            - !GameEventTriggerNode { eventKey: portalOpened }
-            - !StartNode
-            - !SetRenderModeNode { mode: Camera }
-            - !UIElementNode
-              components:
-                - !ScreenPointerComponent { targetElementKey: Hub / Tab Bar Buttons, targetMember: GetButton(SquadSetup), completeMember: ClickOnButton(SquadSetup) }
-            - !SetRenderModeNode { mode: Overlay }
-            - !EndNode
-        """
+        OnPortalOpened(
+            "camera",
+            "- !SetRenderModeNode { mode: Camera }",
+            PointerAtSquad,
+            "- !SetRenderModeNode { mode: Overlay }",
+            "- !EndNode"
+        )
     )
 {
     [Fact]
@@ -243,22 +258,17 @@ public sealed class PointerThroughCameraTests()
 
 public sealed class PointerAfterATipTests()
     : NarrativeTest(
-        """
-        - !NarrativeGraph
-          id: tip
-          nodes:
-            - !EntryPointNode
-            - !GameEventTriggerNode { eventKey: portalOpened }
-            - !StartNode
-            - !UserControlStateNode { controlOn: false }
+        OnPortalOpened(
+            "tip",
+            "- !UserControlStateNode { controlOn: false }",
+            """
             - !UIElementNode
               components: [!PopupComponent { titleValue: Story/GOT_IT, contentValue: Story/GOT_IT, completeValue: Story/GOT_IT }]
-            - !UIElementNode
-              components:
-                - !ScreenPointerComponent { targetElementKey: Hub / Tab Bar Buttons, targetMember: GetButton(SquadSetup), completeMember: ClickOnButton(SquadSetup) }
-            - !UserControlStateNode { controlOn: true }
-            - !EndNode
-        """
+            """,
+            PointerAtSquad,
+            "- !UserControlStateNode { controlOn: true }",
+            "- !EndNode"
+        )
     )
 {
     /// <summary>A player who knows the way taps the lit button as soon as the tip is gone, before the hand comes.</summary>
